@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Footfall.Engine;
+
+/// <summary>A vertex of a coloured, optionally textured triangle, in screen pixels (y down).</summary>
+public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
+
+/// <summary>
+/// What the game draws through, in screen pixels with y down. The desktop implements it over
+/// raylib; the headless host records the calls.
+/// </summary>
+public interface IDrawer
+{
+    IFontMetrics Metrics { get; }
+
+    /// <summary>Starts a frame of the given size, cleared to a colour.</summary>
+    void BeginFrame(int width, int height, Color clear);
+
+    void EndFrame();
+
+    void FillRect(RectF rect, Color color);
+
+    void DrawRectLines(RectF rect, float thickness, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>Draws a region of a texture (in texture pixels, y up) into a screen rectangle.</summary>
+    void DrawTexture(Texture texture, RectF source, RectF destination, Color tint);
+
+    /// <summary>Draws triangles: every three vertices make one; uvs refer to the texture, if any.</summary>
+    void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture);
+
+    void DrawText(Font font, string text, Vector2 position, float size, Color color);
+
+    /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}

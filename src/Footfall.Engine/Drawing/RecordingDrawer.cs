@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Footfall.Engine;
+
+/// <summary>What kind of draw call a recording holds.</summary>
+public enum DrawKind { Rect, RectLines, Line, Circle, Texture, Triangles, Text, PushClip, PopClip }
+
+/// <summary>One recorded draw call; the fields that do not apply to its kind are default.</summary>
+public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default);
+
+/// <summary>A drawer that draws nothing and lists every call of the last frame, for tests.</summary>
+public sealed class RecordingDrawer : IDrawer
+{
+    private readonly List<DrawCall> current = new();
+
+    public IFontMetrics Metrics { get; init; } = new MonospaceMetrics();
+
+    /// <summary>The calls of the last finished frame.</summary>
+    public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
+
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Every text drawn in the last frame, in draw order.</summary>
+    public IEnumerable<string> Texts => LastFrame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
+
+    public void BeginFrame(int width, int height, Color clear) => current.Clear();
+
+    public void EndFrame()
+    {
+        LastFrame = current.ToArray();
+        FramesDrawn++;
+    }
+
+    public void FillRect(RectF rect, Color color) => current.Add(new(DrawKind.Rect, rect, color));
+    public void DrawRectLines(RectF rect, float thickness, Color color) => current.Add(new(DrawKind.RectLines, rect, color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => current.Add(new(DrawKind.Line, default, color, From: from, To: to));
+    public void FillCircle(Vector2 center, float radius, Color color) => current.Add(new(DrawKind.Circle, new RectF(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), color));
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.Texture, destination, tint, Texture: texture));
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) => current.Add(new(DrawKind.Triangles, default, vertices.Length > 0 ? vertices[0].Color : Color.Clear, Texture: texture, VertexCount: vertices.Length));
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+    {
+        var m = Metrics.Measure(font, text, size);
+        current.Add(new(DrawKind.Text, new RectF(position.X, position.Y, m.X, m.Y), color, Text: text));
+    }
+
+    public void PushClip(RectF rect) => current.Add(new(DrawKind.PushClip, rect, Color.Clear));
+    public void PopClip() => current.Add(new(DrawKind.PopClip, default, Color.Clear));
+}

@@ -1,0 +1,93 @@
+namespace Footfall.Engine;
+
+/// <summary>
+/// A texture made at run time from RGBA pixels, kept on the CPU and drawn with point filtering.
+/// Changes are marked with <see cref="Apply"/>; the backend uploads the changed rows.
+/// Pixel (0, 0) is the bottom-left corner, as map textures are painted y up.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new Color32[width * height];
+        DirtyMinY = 0;
+        DirtyMaxY = height - 1;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row-major pixels, row 0 at the bottom.</summary>
+    public Color32[] Pixels { get; }
+
+    /// <summary>Bumped by every <see cref="Apply"/>, so a backend knows its copy is stale.</summary>
+    public int Version { get; private set; }
+
+    public int DirtyMinY { get; private set; }
+    public int DirtyMaxY { get; private set; }
+
+    /// <summary>The backend's own handle for the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        Pixels[y * Width + x] = c;
+        MarkDirty(y, y);
+    }
+
+    public void Fill(Color32 c)
+    {
+        Array.Fill(Pixels, c);
+        MarkDirty(0, Height - 1);
+    }
+
+    private bool pendingDirty = true;
+
+    private void MarkDirty(int y0, int y1)
+    {
+        if (!pendingDirty) { DirtyMinY = y0; DirtyMaxY = y1; pendingDirty = true; return; }
+        DirtyMinY = Math.Min(DirtyMinY, y0);
+        DirtyMaxY = Math.Max(DirtyMaxY, y1);
+    }
+
+    /// <summary>Publishes the pixel changes made since the last call.</summary>
+    public void Apply()
+    {
+        if (!pendingDirty) return;
+        Version++;
+        pendingDirty = false;
+    }
+
+    /// <summary>Rows changed by the last <see cref="Apply"/>, for partial uploads.</summary>
+    public (int MinY, int MaxY) LastAppliedRows => (DirtyMinY, DirtyMaxY);
+}
+
+/// <summary>A region of a texture drawn as one picture, with a pivot in [0, 1] and pixels per map unit.</summary>
+public sealed class Sprite
+{
+    public Sprite(Texture texture, RectF? region = null, System.Numerics.Vector2? pivot = null, float pixelsPerUnit = 1f, string name = "")
+    {
+        Texture = texture;
+        Region = region ?? new RectF(0, 0, texture.Width, texture.Height);
+        Pivot = pivot ?? new System.Numerics.Vector2(0.5f, 0.5f);
+        PixelsPerUnit = pixelsPerUnit;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public Texture Texture { get; }
+    public RectF Region { get; }
+    public System.Numerics.Vector2 Pivot { get; }
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Nine-slice borders in pixels (left, bottom, right, top); zero for a plain sprite.</summary>
+    public (float Left, float Bottom, float Right, float Top) Border { get; init; }
+}
