@@ -1,0 +1,14 @@
+namespace Footfall.Economy;
+
+/// <summary>Anything an item grid can show: a stock, the player's slots or stacks, a pile, a recipe.</summary>
+public interface IInventory
+{
+    IEnumerable<InventoryItemProperties> Contents();
+
+    /// <summary>The items to show when <paramref name="previousContents"/> is what is shown now; keeps the layout steady.</summary>
+    IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents);
+
+    void SubscribeToInventoryChanges(Action callback);
+
+    void UnsubscribeFromInventoryChanges(Action callback);
+}

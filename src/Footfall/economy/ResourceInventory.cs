@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using Footfall.Engine;
+
+namespace Footfall.Economy;
+
+/// <summary>A saved inventory component that grids can show and listen to.</summary>
+public abstract class ResourceInventory : Component, IInventory
+{
+    /// <summary>The items belong to the player (trading tells selling from buying by this).</summary>
+    public bool playerOwned;
+
+    public event Action? InventoryChanged;
+
+    public abstract JsonObject ToJson();
+
+    public abstract void FromJson(JsonObject obj);
+
+    public virtual void SubscribeToInventoryChanges(Action callback) => InventoryChanged += callback;
+
+    public virtual void UnsubscribeFromInventoryChanges(Action callback) => InventoryChanged -= callback;
+
+    public abstract IEnumerable<InventoryItemProperties> Contents();
+
+    public abstract IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents);
+
+    public void Notify() => InventoryChanged?.Invoke();
+}

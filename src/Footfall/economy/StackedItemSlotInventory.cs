@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+
+namespace Footfall.Economy;
+
+/// <summary>
+/// A stock of stacks: a place's goods or the player's small items. Saved as the bag itself,
+/// id to count; limits are not saved, the place's parts give them again.
+/// </summary>
+public class StackedItemSlotInventory : LimitedInventory
+{
+    /// <summary>The stock; the starting stock comes from the world's content.</summary>
+    public ResourceQuantities resources = new();
+
+    public override IEnumerable<InventoryItemProperties> Contents()
+    {
+        var items = new List<InventoryItemProperties>(resources.VisibleCount);
+        foreach (var (r, n) in resources) items.Add(new InventoryItemProperties(r, n, items.Count, playerOwned));
+        return items;
+    }
+
+    /// <summary>What is shown stays where it is (with its current count, even 0); new goods follow.</summary>
+    public override IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents)
+    {
+        var items = new List<InventoryItemProperties>();
+        var shown = new HashSet<SomeResource>(ReferenceEqualityComparer.Instance);
+        foreach (var old in previousContents)
+        {
+            shown.Add(old.SomeResource);
+            items.Add(new InventoryItemProperties(old.SomeResource, GetResourceCount(old.SomeResource), old.Slot, old.PlayerOwned));
+        }
+        foreach (var item in Contents())
+            if (!shown.Contains(item.SomeResource)) items.Add(item);
+        return items;
+    }
+
+    public override void AdjustResources(Resource resource, int change)
+    {
+        resources = resources + new ResourceQuantity(resource, change);
+        Notify();
+    }
+
+    /// <summary>Replaces the whole stock, then brings it within the limits.</summary>
+    public void SetResources(ResourceQuantities newQuantities)
+    {
+        resources = newQuantities;
+        ClampResources();
+    }
+
+    public int GetResourceCount(SomeResource someResource) => someResource is Resource r ? resources.GetResourceCount(r) : 0;
+
+    public int GetResourceCount(Resource resource) => resources.GetResourceCount(resource);
+
+    public List<Resource> GetDistinctResourcesHeld()
+    {
+        var held = new List<Resource>(resources.VisibleCount);
+        foreach (var (r, _) in resources) held.Add(r);
+        return held;
+    }
+
+    protected override void CollectStored(List<Resource> into)
+    {
+        foreach (var (r, _) in resources.resourceQuantities) into.Add(r);
+    }
+
+    protected override int StoredCount(Resource resource) => resources.GetResourceCount(resource);
+
+    public override JsonObject ToJson() => resources.ToJson();
+
+    public override void FromJson(JsonObject obj) => resources = ResourceQuantities.FromJson(obj);
+}
