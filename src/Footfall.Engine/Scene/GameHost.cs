@@ -125,7 +125,9 @@ public abstract class GameHost
         if (op is null) return;
         if (op.Built is null)
         {
-            op.Built = BuildScene(op.BuildIndex);
+            // A scene that fails to build (a broken content file) ends the load instead of failing every frame.
+            try { op.Built = BuildScene(op.BuildIndex); }
+            catch { pendingLoad = null; throw; }
             op.Progress = 0.9f;
             return;
         }
