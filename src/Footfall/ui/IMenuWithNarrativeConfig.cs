@@ -1,0 +1,17 @@
+namespace Footfall.UI;
+
+/// <summary>What a page with a text above a list of options shows, and which outside events redraw it.</summary>
+public interface IMenuWithNarrativeConfig
+{
+    string GetNarrative();
+
+    IEnumerable<IMenuOption> GetMenuOptions();
+
+    void SetRedrawCallback(Action callback);
+
+    void SetRedrawSubscriptionMethods(Action<Action>? subscribeMethod, Action<Action>? unsubscribeMethod);
+
+    void SubscribeToExternalEvents();
+
+    void UnsubscribeFromExternalEvents();
+}
