@@ -1,3 +1,5 @@
+using Footfall.Core;
+
 using System.Numerics;
 
 namespace Footfall.UI;
@@ -20,7 +22,7 @@ public static class ArcArrangement
         if (!(r / 2 + radius <= groupHeight + arcCentreDistanceUp + arcVerticalOffset)) return (0, 0, radius);
         var halfAngle = MathF.Asin((w - r) / (2 * radius));
         var separation = (r + childSpacing) / radius;
-        var k = (int)MathF.Floor(2 * halfAngle / separation);
+        var k = Maths.RoundDown(2 * halfAngle / separation);
         if (!(k + 1 < n && (n - k - 1) % 2 == 1)) k++;
         // The angle may leave room for more children than there are: never more than all of them.
         return (Math.Clamp(k, 0, n), separation, radius);

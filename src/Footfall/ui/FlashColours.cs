@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Engine;
 
 namespace Footfall.UI;
@@ -11,6 +12,6 @@ public static class FlashColours
     private static byte Channel(byte c, float i)
     {
         var v = i <= 1 ? c * i : c + (i - 1) * 255f;
-        return (byte)Math.Clamp(Math.Round(v, MidpointRounding.ToEven), 0, 255);
+        return (byte)Math.Clamp(Maths.Round(v), 0, 255);
     }
 }

@@ -1,3 +1,5 @@
+using Footfall.Core;
+
 namespace Footfall.UI;
 
 /// <summary>
@@ -10,12 +12,12 @@ public readonly record struct FlexibleGridSizing(int minimumWidth, int maximumWi
 
     /// <summary>The number of columns beyond the first that fit in the width.</summary>
     public int ExtraColumns(float width, float spacingX) =>
-        Math.Clamp((int)MathF.Floor((width - minimumWidth) / (spacingX + minimumWidth)), 0, maxColumns - 1);
+        Math.Clamp(Maths.RoundDown((width - minimumWidth) / (spacingX + minimumWidth)), 0, maxColumns - 1);
 
     public int Columns(float width, float spacingX) => ExtraColumns(width, spacingX) + 1;
 
     public int Rows(int children, float width, float spacingX) =>
-        children <= 0 ? 0 : (int)Math.Ceiling(children / (double)Columns(width, spacingX));
+        children <= 0 ? 0 : Maths.RoundUp(children / (float)Columns(width, spacingX));
 
     public LayoutElementValues Values(int children, float width, float spacingX, float spacingY)
     {
@@ -37,7 +39,7 @@ public readonly record struct FlexibleGridSizing(int minimumWidth, int maximumWi
     {
         var rows = Rows(children, width, spacingX);
         if (rows == 0) return null;
-        return Math.Clamp(MathF.Floor((height - spacingY * (rows - 1)) / rows), minimumHeight, maximumHeight);
+        return Math.Clamp(Maths.RoundDown((height - spacingY * (rows - 1)) / rows), minimumHeight, maximumHeight);
     }
 
     /// <summary>The length of one of a number of elements sharing a length with spacing between them.</summary>

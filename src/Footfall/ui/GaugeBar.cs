@@ -1,3 +1,5 @@
+using Footfall.Core;
+
 namespace Footfall.UI;
 
 /// <summary>
@@ -14,8 +16,8 @@ public static class GaugeBar
     public static float Width(float fill, float parentWidth)
     {
         fill = ClampFill(fill);
-        var available = (float)Math.Round(parentWidth - minimumWidth, MidpointRounding.ToEven);
-        var value = MathF.Floor(fill * available);
+        var available = Maths.Round(parentWidth - minimumWidth);
+        var value = Maths.RoundDown(fill * available);
         return value < 0 ? minimumWidth : minimumWidth + MathF.Min(value, available);
     }
 }
