@@ -314,8 +314,10 @@ internal sealed partial class SceneBuild
         var target = Construct(actual, where);
         var before = pass.Fixups.Count;
         ReadMembers(e, target, actual, where, pass, reserved);
-        if (actual.IsValueType && pass.Fixups.Count != before) throw where.Fail($"references can't be set inside {actual.Name}, a value type");
         assign(target);
+        // A struct is copied when assigned: once the references inside it are resolved (they
+        // were queued before this), hand over the filled copy again.
+        if (actual.IsValueType && pass.Fixups.Count != before) pass.Fixups.Add((where, () => assign(target)));
     }
 
     private static string Describe(Type t) =>

@@ -5,7 +5,7 @@ namespace Footfall.Economy;
 /// <summary>Hands out the game's single empty-slot marker.</summary>
 public sealed class NoResourceFactory : Component
 {
-    public NoResource noResource = new() { name = "Nothing" };
+    public NoResource noResource = new() { Name = "Nothing" };
 
     /// <summary>The scene's factory; found in the scene (and kept) when none has registered yet.</summary>
     public static NoResourceFactory Instance

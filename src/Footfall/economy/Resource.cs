@@ -19,7 +19,7 @@ public sealed class Resource : SomeResource, IComparable<Resource>
 
     public Resource(string name, string id, int basePrice, ResourceCategory category = ResourceCategory.food, bool isLarge = false)
     {
-        this.name = name;
+        Name = name;
         this.id = id;
         this.basePrice = basePrice;
         this.category = category;
@@ -37,7 +37,7 @@ public sealed class Resource : SomeResource, IComparable<Resource>
     {
         if (other is null) return 1;
         var byPrice = GetBasePrice().CompareTo(other.GetBasePrice());
-        return byPrice != 0 ? byPrice : string.Compare(name, other.name, StringComparison.CurrentCulture);
+        return byPrice != 0 ? byPrice : string.Compare(Name, other.Name, StringComparison.CurrentCulture);
     }
 
     private static readonly ResourceCategory[] categories =

@@ -48,7 +48,7 @@ public sealed class ResourceCatalogue : Component
             {
                 // Two goods under one id would swap into each other on every load; stop here so
                 // the fault is visible instead of silently corrupting saves.
-                Log.Error($"Resource catalogue: the id \"{id}\" of \"{entry.name}\" is already taken by \"{resourcesById.GetValueOrDefault(id)?.name}\"; this and every later resource are not registered.");
+                Log.Error($"Resource catalogue: the id \"{id}\" of \"{entry.Name}\" is already taken by \"{resourcesById.GetValueOrDefault(id)?.Name}\"; this and every later resource are not registered.");
                 return;
             }
             resourcesById.Add(id, entry);

@@ -1,19 +1,14 @@
-using System.Text.Json.Nodes;
-using Footfall.Engine;
+using Footfall.Core;
 
 namespace Footfall.Economy;
 
 /// <summary>A saved inventory component that grids can show and listen to.</summary>
-public abstract class ResourceInventory : Component, IInventory
+public abstract class ResourceInventory : SaveStateMapper, IInventory
 {
     /// <summary>The items belong to the player (trading tells selling from buying by this).</summary>
     public bool playerOwned;
 
     public event Action? InventoryChanged;
-
-    public abstract JsonObject ToJson();
-
-    public abstract void FromJson(JsonObject obj);
 
     public virtual void SubscribeToInventoryChanges(Action callback) => InventoryChanged += callback;
 

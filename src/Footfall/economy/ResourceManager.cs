@@ -202,6 +202,28 @@ public sealed class ResourceManager : Component, IInventory
         return total;
     }
 
+    // ---- trade with the player --------------------------------------------------------------
+
+    /// <summary>The player buys one unit: their coins and items first, then this stock, the trade profit and the alert.</summary>
+    public void Buy(InventoryItemProperties item, int price)
+    {
+        if (item.SomeResource is not Resource resource) return;
+        if (GetResourceCount(resource) <= 0 || !PlayerInventory.Add(resource, price)) return;
+        inventory.AdjustResources(resource, -1);
+        EconomyHooks.ChangeTradeProfit(resource.GetBasePrice() - price);
+        TradeAlerts.Notify(resource, this, TradeAlerts.TradeDirection.PlayerBuys, price);
+    }
+
+    /// <summary>The player sells one unit; the limit is not checked here, the day's clamp applies.</summary>
+    public void Sell(InventoryItemProperties item, int price)
+    {
+        if (item.SomeResource is not Resource resource) return;
+        if (!PlayerInventory.Remove(item, price)) return;
+        inventory.AdjustResources(resource, 1);
+        EconomyHooks.ChangeTradeProfit(price - resource.GetBasePrice());
+        TradeAlerts.Notify(resource, this, TradeAlerts.TradeDirection.PlayerSells, price);
+    }
+
     /// <summary>All the parts' recipes added together; none when no part has one.</summary>
     public ResourceProcessOption GetResourceProcess()
     {

@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Engine;
 
 namespace Footfall.Economy;
@@ -67,9 +68,9 @@ public sealed class ResourcePricing : Component
         return c * resource.GetBasePrice();
     }
 
-    public static int AskInt(SomeResource resource, ResourceManager manager) => PriceRounding.Round(Ask(resource, manager));
+    public static int AskInt(SomeResource resource, ResourceManager manager) => Maths.Round(Ask(resource, manager));
 
-    public static int OfferInt(SomeResource resource, ResourceManager manager) => PriceRounding.Round(Offer(resource, manager));
+    public static int OfferInt(SomeResource resource, ResourceManager manager) => Maths.Round(Offer(resource, manager));
 
     /// <summary>The factor at a stock level: the curve itself up to 1, above it only the premium's share of the rise.</summary>
     public static float QuantityToPriceFactor(float quantity, int capacity, float pricePremium)

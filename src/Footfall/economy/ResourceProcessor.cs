@@ -36,12 +36,12 @@ public sealed class ResourceProcessor : PlacablesComponent
     {
         base.OnEnableComponent();
         process ??= Process;
-        DailyWork.RegisterProcessor(process);
+        EconomyHooks.RegisterProcessor(process);
     }
 
     public override void OnDisableComponent()
     {
-        if (process is not null) DailyWork.DeregisterProcessor(process);
+        if (process is not null) EconomyHooks.DeregisterProcessor(process);
         base.OnDisableComponent();
     }
 

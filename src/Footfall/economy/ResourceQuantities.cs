@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Footfall.Core;
 
 namespace Footfall.Economy;
 
@@ -174,22 +175,14 @@ public sealed class ResourceQuantities : IEnumerable<ResourceQuantity>
     }
 
     /// <summary>A saved bag; members under "nr" or naming no listed good are dropped.</summary>
-    public static ResourceQuantities FromJson(JsonObject obj)
-    {
-        var counts = new Dictionary<string, int>();
-        foreach (var (id, value) in obj)
-        {
-            if (value is null) throw new FormatException($"The count of \"{id}\" is null.");
-            counts[id] = value.GetValue<int>();
-        }
-        return new ResourceQuantities(ResourceCatalogue.GetResources(counts));
-    }
+    public static ResourceQuantities FromJson(JsonMapper obj) =>
+        new(ResourceCatalogue.GetResources(obj.GetDict<string, int>()));
 
     /// <summary>"2 Grain   1 Wool": every stored entry in insertion order, zero and negative included.</summary>
     public override string ToString()
     {
         var parts = new List<string>(resourceQuantities.Count);
-        foreach (var (r, n) in resourceQuantities) parts.Add(string.Format("{0} {1}", n, r.name));
+        foreach (var (r, n) in resourceQuantities) parts.Add(string.Format("{0} {1}", n, r.Name));
         return string.Join("   ", parts);
     }
 }

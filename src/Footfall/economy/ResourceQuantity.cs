@@ -27,11 +27,11 @@ public struct ResourceQuantity : IEnumerable<Resource>
     public IEnumerator<Resource> GetEnumerator()
     {
         if (quantity < 0)
-            throw new InvalidOperationException($"Can't list {quantity} units of {resource?.name}: the quantity is negative.");
+            throw new InvalidOperationException($"Can't list {quantity} units of {resource?.Name}: the quantity is negative.");
         for (var i = 0; i < quantity; i++) yield return resource;
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public override string ToString() => $"{quantity} {resource?.name}";
+    public override string ToString() => $"{quantity} {resource?.Name}";
 }

@@ -1,3 +1,5 @@
+using Footfall.Engine;
+
 namespace Footfall.Economy;
 
 /// <summary>
@@ -5,13 +7,8 @@ namespace Footfall.Economy;
 /// Resources order marker first, then by base price, then by name; bags, stocks and grids
 /// all follow that order.
 /// </summary>
-public abstract class SomeResource : IComparable<SomeResource>
+public abstract class SomeResource : Asset, IComparable<SomeResource>
 {
-    /// <summary>The display name of the good (the asset's name).</summary>
-    public string name = "";
-
-    public string Name => name;
-
     public virtual int CompareTo(SomeResource? other)
     {
         var a = this as Resource;
@@ -38,5 +35,5 @@ public abstract class SomeResource : IComparable<SomeResource>
     public T IfResourceElse<T>(Func<Resource, T> func, T defaultValue) =>
         this is Resource resource ? func(resource) : defaultValue;
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

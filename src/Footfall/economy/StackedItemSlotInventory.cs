@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Footfall.Core;
 
 namespace Footfall.Economy;
 
@@ -66,5 +67,13 @@ public class StackedItemSlotInventory : LimitedInventory
 
     public override JsonObject ToJson() => resources.ToJson();
 
-    public override void FromJson(JsonObject obj) => resources = ResourceQuantities.FromJson(obj);
+    /// <summary>The saved stock replaces the starting stock; no change is announced.</summary>
+    public override void FromJson(JsonMapper obj) => resources = ResourceQuantities.FromJson(obj);
+
+    /// <summary>The authored starting rows become the stock.</summary>
+    protected override void OnCreated()
+    {
+        if (resources.resourceQuantities.resourceQuantities.Length > 0 && resources.resourceQuantities.Count == 0)
+            resources.resourceQuantities.OnAfterDeserialize();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Engine;
 
@@ -57,6 +58,24 @@ internal sealed class EconomyWorld
 
     public ResourceStorage Storage(ResourceManager manager, params ResourceQuantity[] limits) =>
         AddPart(manager, new ResourceStorage { resourceLimits = limits.ToList() });
+
+    /// <summary>The player's pockets: coins, three large slots and small stacks, started.</summary>
+    public PlayerInventory Player(int coins = 0)
+    {
+        var o = Scene.CreateObject("Player");
+        var coin = new SubscribableInt { value = coins };
+        o.CreateChild("Coins").AddComponent(coin);
+        var count = new SubscribableInt();
+        o.CreateChild("ItemCount").AddComponent(count);
+        var large = new SingleItemSlotInventory { playerOwned = true, itemCount = count };
+        o.CreateChild("Large").AddComponent(large);
+        var small = new StackedItemSlotInventory { playerOwned = true };
+        o.CreateChild("Small").AddComponent(small);
+        var player = new PlayerInventory { coin = coin, largeItems = large, smallItems = small };
+        o.AddComponent(player);
+        Host.Step();
+        return player;
+    }
 
     public static ResourceQuantity Q(Resource r, int n) => new(r, n);
 }

@@ -8,7 +8,7 @@ public sealed class InventoryTests
     private readonly EconomyWorld w = new();
 
     private static (string, int, int)[] Items(IEnumerable<InventoryItemProperties> items) =>
-        items.Select(i => (i.SomeResource.name, i.Quantity, i.Slot)).ToArray();
+        items.Select(i => (i.SomeResource.Name, i.Quantity, i.Slot)).ToArray();
 
     [Fact]
     public void Contents_after_a_change_keep_shown_goods_in_their_slots()
@@ -69,7 +69,7 @@ public sealed class InventoryTests
         Assert.Equal(0, manager.GetResourceCount(w.Wool));
         Assert.Equal("{\"gr\":4,\"wo\":0}", manager.inventory.ToJson().ToJsonString());
 
-        manager.inventory.FromJson((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse("{\"fl\":3}")!);
+        manager.inventory.FromJson(new Footfall.Core.JsonMapper((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse("{\"fl\":3}")!));
         Assert.Equal(new[] { w.Flour }, manager.GetDistinctResourcesHeld());
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Footfall.Core;
 using Footfall.Economy;
 using static Footfall.Tests.Economy.EconomyWorld;
 
@@ -8,7 +9,7 @@ public sealed class ResourceQuantitiesTests
 {
     private readonly EconomyWorld w = new();
 
-    private static (string, int)[] Rows(ResourceQuantities bag) => bag.Select(rq => (rq.resource.name, rq.quantity)).ToArray();
+    private static (string, int)[] Rows(ResourceQuantities bag) => bag.Select(rq => (rq.resource.Name, rq.quantity)).ToArray();
 
     [Fact]
     public void A_negative_count_is_stored_but_invisible_and_the_next_add_starts_from_zero()
@@ -93,12 +94,12 @@ public sealed class ResourceQuantitiesTests
         var bag = ResourceQuantities.Of(Q(w.Grain, 0), Q(w.Wool, 3));
         var json = bag.ToJson();
         Assert.Equal("{\"gr\":0,\"wo\":3}", json.ToJsonString());
-        var back = ResourceQuantities.FromJson((JsonObject)JsonNode.Parse("{\"gr\":0,\"wo\":3,\"nr\":2,\"xx\":9}")!);
+        var back = ResourceQuantities.FromJson(new JsonMapper((JsonObject)JsonNode.Parse("{\"gr\":0,\"wo\":3,\"nr\":2,\"xx\":9}")!));
         Assert.Equal(0, back.GetResourceCount(w.Grain));
         Assert.True(back.resourceQuantities.ContainsKey(w.Grain));
         Assert.Equal(3, back.GetResourceCount(w.Wool));
         Assert.Equal(2, back.resourceQuantities.Count);
-        Assert.ThrowsAny<Exception>(() => ResourceQuantities.FromJson((JsonObject)JsonNode.Parse("{\"gr\":\"lots\"}")!));
+        Assert.ThrowsAny<Exception>(() => ResourceQuantities.FromJson(new JsonMapper((JsonObject)JsonNode.Parse("{\"gr\":\"lots\"}")!)));
     }
 
     [Fact]
