@@ -1,1 +1,3 @@
-class B { static void Main(){} }
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

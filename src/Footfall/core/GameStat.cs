@@ -1,11 +1,13 @@
+using Footfall.Engine;
+
 namespace Footfall.Core;
 
 /// <summary>
 /// One of the game's running tallies (steps walked, buildings constructed, trade profit), shared
 /// by everything that references it. Listeners hear each change as the amount changed, not the
-/// new value.
+/// new value. Content files list statistics as assets and components refer to them by name.
 /// </summary>
-public sealed class GameStat
+public sealed class GameStat : Asset
 {
     /// <summary>When a statistic is listed in the statistics window.</summary>
     public enum Relevancy
