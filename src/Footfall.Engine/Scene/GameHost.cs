@@ -174,6 +174,7 @@ public abstract class GameHost
         Input.BeginFrame();
         RoutePointer();
         RunStarts();
+        Statics.Find<MainThreadQueue>()?.RunDue(this);
         CollectLive();
         for (var i = 0; i < frameBuffer.Count; i++)
         {
