@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Footfall.Engine;
 
 /// <summary>What kind of draw call a recording holds.</summary>
-public enum DrawKind { Rect, RectLines, Line, Circle, Texture, Triangles, Text, PushClip, PopClip }
+public enum DrawKind { Rect, RectLines, Line, Circle, Texture, Triangles, Text, PushClip, PopClip, BeginTarget, EndTarget, RenderTexture }
 
 /// <summary>One recorded draw call; the fields that do not apply to its kind are default.</summary>
-public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default);
+public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default, RenderTexture? Target = null);
 
 /// <summary>A drawer that draws nothing and lists every call of the last frame, for tests.</summary>
-public sealed class RecordingDrawer : IDrawer
+public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
 {
     private readonly List<DrawCall> current = new();
 
@@ -46,4 +46,8 @@ public sealed class RecordingDrawer : IDrawer
 
     public void PushClip(RectF rect) => current.Add(new(DrawKind.PushClip, rect, Color.Clear));
     public void PopClip() => current.Add(new(DrawKind.PopClip, default, Color.Clear));
+
+    public void BeginTarget(RenderTexture target, Color clear) => current.Add(new(DrawKind.BeginTarget, new RectF(0, 0, target.Width, target.Height), clear, Target: target));
+    public void EndTarget() => current.Add(new(DrawKind.EndTarget, default, Color.Clear));
+    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.RenderTexture, destination, tint, Target: texture));
 }

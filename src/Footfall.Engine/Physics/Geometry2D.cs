@@ -81,4 +81,66 @@ public static class Geometry2D
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public static float DistanceSquared(Vector2 a, Vector2 b) => (a - b).LengthSquared();
+
+    /// <summary>Twice the signed area: positive when the outline runs anticlockwise.</summary>
+    public static float SignedArea2(ReadOnlySpan<Vector2> polygon)
+    {
+        var sum = 0f;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++) sum += Cross(polygon[j], polygon[i]);
+        return sum;
+    }
+
+    /// <summary>
+    /// Cuts a simple polygon (convex or not, either winding) into triangles by clipping ears;
+    /// returns the point indices, three per triangle, each triangle anticlockwise.
+    /// </summary>
+    public static int[] Triangulate(ReadOnlySpan<Vector2> polygon)
+    {
+        var n = polygon.Length;
+        if (n < 3) return Array.Empty<int>();
+        var remaining = new List<int>(n);
+        if (SignedArea2(polygon) >= 0) for (var i = 0; i < n; i++) remaining.Add(i);
+        else for (var i = n - 1; i >= 0; i--) remaining.Add(i);
+        var result = new List<int>((n - 2) * 3);
+        var guard = 0;
+        while (remaining.Count > 3 && guard < n * n)
+        {
+            guard++;
+            var clipped = false;
+            for (var k = 0; k < remaining.Count; k++)
+            {
+                var ia = remaining[(k + remaining.Count - 1) % remaining.Count];
+                var ib = remaining[k];
+                var ic = remaining[(k + 1) % remaining.Count];
+                var a = polygon[ia];
+                var b = polygon[ib];
+                var c = polygon[ic];
+                if (Cross(b - a, c - b) <= 0) continue; // reflex or flat corner
+                var empty = true;
+                foreach (var other in remaining)
+                {
+                    if (other == ia || other == ib || other == ic) continue;
+                    if (InTriangle(polygon[other], a, b, c)) { empty = false; break; }
+                }
+                if (!empty) continue;
+                result.Add(ia); result.Add(ib); result.Add(ic);
+                remaining.RemoveAt(k);
+                clipped = true;
+                break;
+            }
+            // A self-touching or degenerate outline has no ear left: drop a flat corner and go on.
+            if (!clipped) remaining.RemoveAt(0);
+        }
+        if (remaining.Count == 3)
+        {
+            var a = polygon[remaining[0]];
+            var b = polygon[remaining[1]];
+            var c = polygon[remaining[2]];
+            if (Cross(b - a, c - b) > 0) { result.Add(remaining[0]); result.Add(remaining[1]); result.Add(remaining[2]); }
+        }
+        return result.ToArray();
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c) =>
+        Cross(b - a, p - a) >= 0 && Cross(c - b, p - b) >= 0 && Cross(a - c, p - c) >= 0;
 }

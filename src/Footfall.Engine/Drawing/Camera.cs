@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Footfall.Engine;
+
+/// <summary>
+/// An orthographic view of the map: it looks along +z from its object's position, shows
+/// <see cref="orthographicSize"/> map units above and below its centre, and draws every
+/// renderer of the running scenes. The map's y points up, the screen's down. Switching the
+/// component off hides its view. With a <see cref="targetTexture"/> it draws into that
+/// texture instead of the screen, before the screen cameras.
+/// </summary>
+public sealed class Camera : Component, IRenderPass
+{
+    /// <summary>Half the visible height, in map units.</summary>
+    public float orthographicSize = 5f;
+
+    /// <summary>Cameras draw in order of depth, lower first.</summary>
+    public int depth;
+
+    /// <summary>Filled behind the view first; fully transparent leaves the screen as it is.</summary>
+    public Color backgroundColor = Color.Clear;
+
+    public RenderTexture? targetTexture;
+
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Renderer> visible = new();
+    private SortKey[] keys = new SortKey[64];
+
+    /// <summary>The camera tagged "MainCamera", else the first screen camera, among the active ones.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var host = GameHost.Current;
+            var list = host.Statics.Get<CameraList>().Buffer;
+            list.Clear();
+            host.ActiveScene?.CollectAll(list, false);
+            host.PersistentScene.CollectAll(list, false);
+            Camera? first = null;
+            foreach (var c in list)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.Tag == "MainCamera") return c;
+                if (first is null && c.targetTexture is null) first = c;
+            }
+            return first;
+        }
+    }
+
+    private sealed class CameraList { public readonly List<Camera> Buffer = new(); }
+
+    public int RenderOrder => targetTexture is null ? depth : depth - 100_000;
+
+    /// <summary>The direction the camera looks, into the map.</summary>
+    public Vector3 Forward => Vector3.UnitZ;
+
+    /// <summary>The pixel size of what it draws into: the screen, or its target texture.</summary>
+    public Vector2 ViewportSize
+    {
+        get
+        {
+            if (targetTexture is { } t) return new Vector2(t.Width, t.Height);
+            var s = GameHost.Current.Screen;
+            return new Vector2(s.Width, s.Height);
+        }
+    }
+
+    /// <summary>Pixels per map unit at the current size.</summary>
+    public float PixelsPerUnit => ViewportSize.Y / (2f * Math.Max(1e-6f, orthographicSize));
+
+    /// <summary>Visible width over height.</summary>
+    public float Aspect => ViewportSize.X / Math.Max(1f, ViewportSize.Y);
+
+    /// <summary>The map rectangle in view.</summary>
+    public RectF ViewRect
+    {
+        get
+        {
+            var p = SceneObject.Position;
+            var h = orthographicSize;
+            var w = h * Aspect;
+            return new RectF(p.X - w, p.Y - h, 2 * w, 2 * h);
+        }
+    }
+
+    /// <summary>Screen pixels (y down; z = distance in front of the camera) to a map point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var p = SceneObject.Position;
+        var size = ViewportSize;
+        var ppu = PixelsPerUnit;
+        return new Vector3(p.X + (screen.X - size.X / 2) / ppu, p.Y - (screen.Y - size.Y / 2) / ppu, p.Z + screen.Z);
+    }
+
+    public Vector2 ScreenToWorldPoint(Vector2 screen)
+    {
+        var w = ScreenToWorldPoint(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>A map point to screen pixels (y down); z is its distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var p = SceneObject.Position;
+        var size = ViewportSize;
+        var ppu = PixelsPerUnit;
+        return new Vector3(size.X / 2 + (world.X - p.X) * ppu, size.Y / 2 - (world.Y - p.Y) * ppu, world.Z - p.Z);
+    }
+
+    public Vector2 WorldToScreenPoint(Vector2 world)
+    {
+        var p = SceneObject.Position;
+        var size = ViewportSize;
+        var ppu = PixelsPerUnit;
+        return new Vector2(size.X / 2 + (world.X - p.X) * ppu, size.Y / 2 - (world.Y - p.Y) * ppu);
+    }
+
+    /// <summary>A map rectangle to the screen rectangle it covers.</summary>
+    public RectF WorldToScreenRect(RectF world)
+    {
+        var a = WorldToScreenPoint(new Vector2(world.X, world.YMax));
+        var ppu = PixelsPerUnit;
+        return new RectF(a.X, a.Y, world.Width * ppu, world.Height * ppu);
+    }
+
+    public void Render(IDrawer drawer)
+    {
+        var target = targetTexture;
+        IRenderTargetDrawer? targetDrawer = null;
+        if (target is not null)
+        {
+            if (target.IsReleased || drawer is not IRenderTargetDrawer t) return;
+            targetDrawer = t;
+            t.BeginTarget(target, backgroundColor);
+        }
+        else if (backgroundColor.A > 0)
+        {
+            var size = ViewportSize;
+            drawer.FillRect(new RectF(0, 0, size.X, size.Y), backgroundColor);
+        }
+        try
+        {
+            CollectVisible();
+            for (var i = 0; i < visible.Count; i++) visible[i].Draw(this, drawer);
+        }
+        finally
+        {
+            targetDrawer?.EndTarget();
+        }
+    }
+
+    // Inclusive, so a line or a point on the map (an empty rectangle) still counts.
+    private static bool Touches(RectF a, RectF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+
+    private readonly struct SortKey(int order, float depth, int index) : IComparable<SortKey>
+    {
+        public readonly int Order = order;
+        public readonly float Depth = depth;
+        public readonly int Index = index;
+
+        public int CompareTo(SortKey other)
+        {
+            if (Order != other.Order) return Order.CompareTo(other.Order);
+            if (Depth != other.Depth) return other.Depth.CompareTo(Depth);
+            return Index.CompareTo(other.Index);
+        }
+    }
+
+    /// <summary>The renderers this camera draws now, in drawing order (reused between frames).</summary>
+    internal List<Renderer> CollectVisible()
+    {
+        var host = GameHost.Current;
+        renderers.Clear();
+        host.ActiveScene?.CollectAll(renderers, false);
+        host.PersistentScene.CollectAll(renderers, false);
+        var view = ViewRect;
+        var camZ = SceneObject.Position.Z;
+        var n = 0;
+        if (keys.Length < renderers.Count) keys = new SortKey[Math.Max(renderers.Count, keys.Length * 2)];
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            var z = r.Depth;
+            if (z < camZ) continue;
+            if (!Touches(r.WorldBounds, view)) continue;
+            keys[n++] = new SortKey(r.sortingOrder, z, i);
+        }
+        Array.Sort(keys, 0, n);
+        visible.Clear();
+        for (var i = 0; i < n; i++) visible.Add(renderers[keys[i].Index]);
+        return visible;
+    }
+}

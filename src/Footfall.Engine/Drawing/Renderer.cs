@@ -1,0 +1,32 @@
+namespace Footfall.Engine;
+
+/// <summary>
+/// Something a camera draws in the world. Cameras draw renderers in order of
+/// <see cref="sortingOrder"/> (lower first), then far to near by their object's z (a larger z
+/// lies further back, so it is drawn first), then in scene order.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int sortingOrder;
+
+    private readonly MaterialPropertyBlock properties = new();
+
+    /// <summary>Depth used for ordering: the object's z.</summary>
+    public float Depth => SceneObject.Position.Z;
+
+    /// <summary>Copies this renderer's shader parameters into the block.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into) => into.CopyFrom(properties);
+
+    /// <summary>Replaces this renderer's shader parameters with those of the block.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock from) => properties.CopyFrom(from);
+
+    public void SetFloat(string name, float value) => properties.SetFloat(name, value);
+
+    public float GetFloat(string name) => properties.GetFloat(name);
+
+    /// <summary>The rectangle in map space that this renderer covers, for skipping what the camera can't see.</summary>
+    public abstract RectF WorldBounds { get; }
+
+    /// <summary>Draws through the camera, converting map space to the camera's pixels.</summary>
+    protected internal abstract void Draw(Camera camera, IDrawer drawer);
+}
