@@ -16,7 +16,7 @@ public abstract class PointOfInterestBehaviour : SaveStateMapper, IResourceManag
     /// <summary>Found each time the behaviour is enabled, on its object or up its parents.</summary>
     public ResourceManager? resourceManager;
 
-    private Action? dailyProc;
+    private DailyTrigger.Proc? dailyProc;
 
     protected override void OnEnabled() => Attach();
 
@@ -26,14 +26,14 @@ public abstract class PointOfInterestBehaviour : SaveStateMapper, IResourceManag
     {
         resourceManager = GetComponentInParent<ResourceManager>(includeInactive: true);
         dailyProc ??= DailyProc;
-        PlaceDays.Register(dailyProc);
+        DailyTrigger.RegisterBehaviour(dailyProc);
         pointOfInterest?.RegisterBehaviour(this);
         resourceManager?.RegisterSubcomponent(this);
     }
 
     protected void Detach()
     {
-        if (dailyProc is not null) PlaceDays.Deregister(dailyProc);
+        if (dailyProc is not null) DailyTrigger.DeregisterBehaviour(dailyProc);
         pointOfInterest?.DeregisterBehaviour(this);
         resourceManager?.DeregisterSubcomponent(this);
     }

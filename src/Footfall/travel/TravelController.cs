@@ -13,7 +13,7 @@ namespace Footfall.Travel;
 /// travelled, steps spent travelling. It also turns taps into planned routes and starts and
 /// stops walking.
 /// </summary>
-public sealed class TravelController : Component
+public sealed class TravelController : Component, ITravelStepEvents
 {
     /// <summary>The pool of walked but unspent steps.</summary>
     public IRequestInt? requestStepsFrom;
@@ -58,7 +58,7 @@ public sealed class TravelController : Component
         yield return null;
         var player = PlayerPosition.Instance();
         if (player is null || player.onRoad || player.pointOfInterest is null) yield break;
-        if (TravelProgress.TotalSteps() <= 0) yield break;
+        if ((GameStats.TotalSteps?.Value ?? 0) <= 0) yield break;
         BroadcastVisit(player.pointOfInterest);
     }
 
@@ -142,6 +142,8 @@ public sealed class TravelController : Component
     }
 
     public void SubscribeToStepsTravelled(Action<int> action) => OnStepsTravelled += action;
+
+    public void UnsubscribeFromStepsTravelled(Action<int> action) => OnStepsTravelled -= action;
 
     public void SubscribeToStepsSpentTravelling(Action<int> action) => OnStepsSpentTravelling += action;
 
