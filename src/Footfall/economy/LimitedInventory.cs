@@ -1,10 +1,12 @@
+using Footfall.Core;
+
 namespace Footfall.Economy;
 
 /// <summary>
 /// An inventory with a storage limit per good. Limits bite only when a place's resource
 /// manager switches them on, and only at the end of the day or when the stock is replaced.
 /// </summary>
-public abstract class LimitedInventory : ResourceInventory
+public abstract class LimitedInventory : ResourceInventory, IDailyLimitedInventory
 {
     public bool applyLimits;
 
@@ -12,6 +14,10 @@ public abstract class LimitedInventory : ResourceInventory
     protected Dictionary<Resource, int> limits = new();
 
     private readonly List<Resource> clampBuffer = new();
+
+    protected override void OnEnabled() => DailyTrigger.RegisterLimitedInventory(this);
+
+    protected override void OnDisabled() => DailyTrigger.DeregisterLimitedInventory(this);
 
     public Dictionary<Resource, int> GetResourceLimits() => limits;
 

@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Engine;
 
 namespace Footfall.Economy;
@@ -7,7 +8,7 @@ namespace Footfall.Economy;
 /// It works nothing out by itself: the parts of the place add room (limits are sums) and
 /// demand (the keenest part counts), and both are rebuilt only when asked after a change.
 /// </summary>
-public sealed class ResourceManager : Component, IInventory
+public sealed class ResourceManager : Component, IInventory, IDailyResourceManager
 {
     /// <summary>The stock, on the same object.</summary>
     public StackedItemSlotInventory inventory = null!;
@@ -20,6 +21,9 @@ public sealed class ResourceManager : Component, IInventory
 
     public IReadOnlyList<IResourceManagerSubcomponent> Subcomponents => subcomponents;
 
+    /// <summary>The roads from this place, for the day's deliveries; none keeps every good at home.</summary>
+    public IDeliveryRoutes? Routes { get; set; }
+
     protected override void OnCreated()
     {
         inventory ??= GetComponent<StackedItemSlotInventory>()!;
@@ -31,7 +35,14 @@ public sealed class ResourceManager : Component, IInventory
         inventory.SetLimitsActive(true);
     }
 
+    protected override void OnEnabled() => DailyTrigger.RegisterResourceManager(this);
+
+    protected override void OnDisabled() => DailyTrigger.DeregisterResourceManager(this);
+
     protected override void OnStarted() => SetLimits();
+
+    /// <summary>The day's deliveries of what this place made.</summary>
+    public void PushResources() => ResourceDeliveries.PushResources(this);
 
     // ---- parts ------------------------------------------------------------------------------
 
@@ -210,7 +221,7 @@ public sealed class ResourceManager : Component, IInventory
         if (item.SomeResource is not Resource resource) return;
         if (GetResourceCount(resource) <= 0 || !PlayerInventory.Add(resource, price)) return;
         inventory.AdjustResources(resource, -1);
-        EconomyHooks.ChangeTradeProfit(resource.GetBasePrice() - price);
+        GameStats.TradeProfit?.Change(resource.GetBasePrice() - price);
         TradeAlerts.Notify(resource, this, TradeAlerts.TradeDirection.PlayerBuys, price);
     }
 
@@ -220,7 +231,7 @@ public sealed class ResourceManager : Component, IInventory
         if (item.SomeResource is not Resource resource) return;
         if (!PlayerInventory.Remove(item, price)) return;
         inventory.AdjustResources(resource, 1);
-        EconomyHooks.ChangeTradeProfit(price - resource.GetBasePrice());
+        GameStats.TradeProfit?.Change(price - resource.GetBasePrice());
         TradeAlerts.Notify(resource, this, TradeAlerts.TradeDirection.PlayerSells, price);
     }
 

@@ -1,3 +1,5 @@
+using Footfall.Core;
+
 namespace Footfall.Economy;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class ResourceProcessor : PlacablesComponent
     public int maxTimesPerDay = 1;
     public int lastProcessRuns = 1;
 
-    private Action? process;
+    private DailyTrigger.Proc? process;
 
     public override IResourceDemand GetDemand(Resource resource)
     {
@@ -36,12 +38,12 @@ public sealed class ResourceProcessor : PlacablesComponent
     {
         base.OnEnableComponent();
         process ??= Process;
-        EconomyHooks.RegisterProcessor(process);
+        DailyTrigger.RegisterProcessor(process);
     }
 
     public override void OnDisableComponent()
     {
-        if (process is not null) EconomyHooks.DeregisterProcessor(process);
+        if (process is not null) DailyTrigger.DeregisterProcessor(process);
         base.OnDisableComponent();
     }
 

@@ -15,6 +15,8 @@ internal sealed class EconomyWorld
     public readonly Scene Scene = new("Economy");
     public readonly ResourceCatalogue Catalogue;
     public readonly ResourcePricing Pricing;
+    public readonly DailyTrigger Day = new() { stepsPerDay = 100 };
+    public readonly GameStat TradeProfit = new("tp", "Trade profit");
 
     public readonly Resource Grain = new("Grain", "gr", 4, ResourceCategory.ingredient);
     public readonly Resource Clay = new("Clay", "cl", 4, ResourceCategory.construction);
@@ -35,6 +37,9 @@ internal sealed class EconomyWorld
         Pricing = new ResourcePricing();
         if (curve is not null) Pricing.relativePriceCurve = curve;
         root.AddComponent(Pricing);
+        root.AddComponent(Day);
+        root.AddComponent(new GameStats { tradeProfit = TradeProfit, AllGameStats = { TradeProfit } });
+        root.AddComponent(new ResourceDeliveries());
         Host.RegisterScene(1, "Economy", () => Scene);
         Host.LoadScene(1);
     }

@@ -34,6 +34,7 @@ public sealed class TradingTests
         p.smallItems.SubscribeToInventoryChanges(() => journal.Add("small items"));
         p.largeItems.SubscribeToInventoryChanges(() => journal.Add("large items"));
         m.SubscribeToInventoryChanges(() => journal.Add("stock"));
+        w.TradeProfit.OnStatChanged += change => journal.Add("profit " + change);
         TradeAlerts.OnTrade += t => journal.Add("alert: " + t);
         PriceSubscriptions.Subscribe(() => journal.Add("prices"));
     }
@@ -62,7 +63,7 @@ public sealed class TradingTests
         Assert.Equal(0, p.GetCoins());
         Assert.Equal(5, m.GetResourceCount(ten));
         Assert.Equal(1, p.smallItems.GetResourceCount(ten));
-        Assert.Equal(new[] { "coins", "small items", "stock", "alert: Bought Ten from Market for 12", "prices" }, journal);
+        Assert.Equal(new[] { "coins", "small items", "stock", "profit -2", "alert: Bought Ten from Market for 12", "prices" }, journal);
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class TradingTests
         new ShopTradingInventory(m).TradeResource(new InventoryItemProperties(ten, 1, 0, true));
         Assert.Equal(14, p.GetCoins());
         Assert.Equal(3, m.GetResourceCount(ten));
-        Assert.Equal(new[] { "small items", "coins", "stock", "alert: Sold Ten to Market for 14", "prices" }, journal);
+        Assert.Equal(new[] { "small items", "coins", "stock", "profit 4", "alert: Sold Ten to Market for 14", "prices" }, journal);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class TradingTests
         new ShopTradingInventory(m).TradeResource(item);
         Assert.Equal(8, p.GetCoins());
         Assert.Equal(9, m.GetResourceCount(crate));
-        Assert.Equal(new[] { "coins", "large items", "stock", "alert: Sold Crate to Market for 8", "prices" }, journal);
+        Assert.Equal(new[] { "coins", "large items", "stock", "profit -2", "alert: Sold Crate to Market for 8", "prices" }, journal);
     }
 
     [Fact]
@@ -131,6 +132,20 @@ public sealed class TradingTests
         trader.TradeResource(mine);
         Assert.Equal(1, p.smallItems.GetResourceCount(ten));
         Assert.False(trader.CanTradeResource(Offered(w.Cloth)));
+    }
+
+    [Theory]
+    [InlineData(true, 13, 3)]   // selling above base counts up
+    [InlineData(false, 12, -2)] // buying above base counts down
+    [InlineData(false, 7, 3)]
+    public void Trade_profit_is_how_far_a_trade_beats_the_base_price(bool sale, int price, int profit)
+    {
+        var m = Market(0f, Q(ten, 5));
+        var p = w.Player(100);
+        p.smallItems.AdjustResources(ten, 1);
+        if (sale) m.Sell(new InventoryItemProperties(ten, 1, 0, true), price);
+        else m.Buy(Offered(ten), price);
+        Assert.Equal(profit, w.TradeProfit.Value);
     }
 
     [Fact]

@@ -1,0 +1,55 @@
+using Footfall.Engine;
+
+namespace Footfall.Economy;
+
+/// <summary>
+/// Goods do not pile up where they are made: each day, every place may send what it produced
+/// to the place where it is worth most, less a cost per step of road. Each produced good goes
+/// with an even chance, straight from stock to stock.
+/// </summary>
+public sealed class ResourceDeliveries : Component
+{
+    /// <summary>Value lost per step of road between the place that sends and the one that receives.</summary>
+    public float deliveryCostPerStep = 0.01f;
+
+    public static ResourceDeliveries? Instance => Singleton<ResourceDeliveries>.Instance;
+
+    protected override void OnEnabled() => Singleton<ResourceDeliveries>.Instance ??= this;
+
+    private static float CostPerStep => Instance?.deliveryCostPerStep ?? 0.01f;
+
+    /// <summary>One place's daily push: every good it holds gets a draw; what its parts made goes out on a win.</summary>
+    public static void PushResources(ResourceManager resourceManager)
+    {
+        var held = resourceManager.GetAllStoredTypes();
+        foreach (var resource in held)
+        {
+            var quantity = resourceManager.GetQuantityToPush(resource);
+            var draw = RandomGen.Global.Value;
+            if (quantity != 0 && draw >= 0.5f) PushResource(resource, resourceManager, quantity);
+        }
+    }
+
+    public static void PushResource(Resource resource, ResourceManager resourceManager, int quantity)
+    {
+        if (quantity == 0) return;
+        resourceManager.SendResources(resource, quantity, PushTarget(resource, resourceManager));
+    }
+
+    /// <summary>
+    /// The best place within reach to send the good to, scored by what it offers less what the
+    /// origin asks and the road's cost; the origin itself when nowhere is better.
+    /// </summary>
+    public static ResourceManager PushTarget(Resource resource, ResourceManager resourceManager)
+    {
+        var max = ResourcePricing.Max(resource);
+        var value = max - ResourcePricing.Ask(resource, resourceManager);
+        // A curve that rises somewhere above its start can leave nothing to gain: keep the goods.
+        if (value < 0 || resourceManager.Routes is not { } routes) return resourceManager;
+        var best = routes.BestValued(resourceManager, value, CostPerStep,
+            (remaining, place) => remaining - (max - ResourcePricing.Offer(resource, place)));
+        return best ?? resourceManager;
+    }
+
+    public static int FuzzyValue(int originalValue) => RandomGen.Global.Value >= 0.5f ? originalValue : 0;
+}
