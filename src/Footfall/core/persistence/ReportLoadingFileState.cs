@@ -1,3 +1,6 @@
+using Footfall.UI;
+using Footfall.UI.Text;
+
 namespace Footfall.Core.Persistence;
 
 /// <summary>
@@ -12,10 +15,18 @@ public sealed class ReportLoadingFileState : Engine.Component
     public const string LocalDescription = "Local save";
     public const string CloudDescription = "Cloud save";
 
+    /// <summary>The local line without markup, and its colour.</summary>
     public string LocalText { get; private set; } = "";
     public Tone LocalTone { get; private set; }
+
+    /// <summary>The cloud line without markup, and its colour.</summary>
     public string CloudText { get; private set; } = "";
     public Tone CloudTone { get; private set; }
+
+    /// <summary>The local line as rich text, coloured, for a text field.</summary>
+    public RichString LocalLine => Coloured(LocalText, LocalTone);
+
+    public RichString CloudLine => Coloured(CloudText, CloudTone);
 
     /// <summary>Raised whenever a line is set, the same text included.</summary>
     public event Action? Changed;
@@ -39,8 +50,19 @@ public sealed class ReportLoadingFileState : Engine.Component
         _ => Tone.Plain,
     };
 
-    public static string StateString(string fileDescription, LoadGameOnStartup.SaveFileState state) =>
-        fileDescription + " - " + StateText(state);
+    public static RichString StateString(string fileDescription, LoadGameOnStartup.SaveFileState state) =>
+        new(fileDescription + " - " + StateText(state));
+
+    /// <summary>The line in the effect colour when it went well, the warning colour when it did not.</summary>
+    public static RichString StateRichString(string fileDescription, LoadGameOnStartup.SaveFileState state) =>
+        Coloured(StateString(fileDescription, state), StateTone(state));
+
+    private static RichString Coloured(string text, Tone tone) => tone switch
+    {
+        Tone.Effect => new RichString(text).EffectInfo(),
+        Tone.Warning => new RichString(text).WarningColour(),
+        _ => new RichString(text),
+    };
 
     /// <summary>The line in the state's colour.</summary>
     public void LocalFileState(LoadGameOnStartup.SaveFileState state) =>

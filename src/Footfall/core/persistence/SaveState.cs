@@ -70,8 +70,8 @@ public sealed class SaveState : SaveStateOption
         return Math.Sign(SaveTime().CompareTo(other.SaveTime()));
     }
 
-    /// <summary>The key of the total-steps statistic in "stats".</summary>
-    public static string TotalStepsKey => DefaultTotalStepsKey;
+    /// <summary>The key of the total-steps statistic in "stats": its id in the world, "ts" where no statistics run.</summary>
+    public static string TotalStepsKey => GameStats.TotalSteps?.id ?? DefaultTotalStepsKey;
 
     private JsonObject? Stats() =>
         obj.TryGetPropertyValue(StatsSectionId, out var node) ? node as JsonObject : null;

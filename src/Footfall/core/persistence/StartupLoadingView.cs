@@ -1,5 +1,6 @@
 using System.Numerics;
 using Footfall.Engine;
+using Footfall.UI;
 
 namespace Footfall.Core.Persistence;
 
@@ -14,8 +15,6 @@ public sealed class StartupLoadingView : Component, IRenderPass
     private static readonly Color Track = new(0.1f, 0.12f, 0.16f);
     private static readonly Color Fill = new(0.95f, 0.78f, 0.32f);
     private static readonly Color PlainColour = new(0.92f, 0.92f, 0.92f);
-    private static readonly Color EffectColour = new(0.45f, 0.85f, 0.4f);
-    private static readonly Color WarningColour = new(0.95f, 0.45f, 0.3f);
 
     public LoadGameOnStartup? loader;
     public ReportLoadingFileState? report;
@@ -40,8 +39,8 @@ public sealed class StartupLoadingView : Component, IRenderPass
 
     private static Color ColourOf(ReportLoadingFileState.Tone tone) => tone switch
     {
-        ReportLoadingFileState.Tone.Effect => EffectColour,
-        ReportLoadingFileState.Tone.Warning => WarningColour,
+        ReportLoadingFileState.Tone.Effect => ColourPalette.Effect.ToColor(),
+        ReportLoadingFileState.Tone.Warning => ColourPalette.Warning.ToColor(),
         _ => PlainColour,
     };
 }

@@ -244,7 +244,10 @@ public sealed class LoadGameOnStartupTests
     [InlineData((SaveFileState)9, "Local save - ?", ReportLoadingFileState.Tone.Plain)]
     public void Status_lines_read_as_the_player_sees_them(SaveFileState state, string text, ReportLoadingFileState.Tone tone)
     {
-        Assert.Equal(text, ReportLoadingFileState.StateString("Local save", state));
+        Assert.Equal(text, ReportLoadingFileState.StateString("Local save", state).ToString());
         Assert.Equal(tone, ReportLoadingFileState.StateTone(state));
+        var rich = ReportLoadingFileState.StateRichString("Local save", state).ToString();
+        Assert.Equal(tone != ReportLoadingFileState.Tone.Plain, rich.StartsWith("<color=#"));
+        Assert.Contains(text, rich);
     }
 }
