@@ -83,7 +83,7 @@ public sealed class JsonMapper
     {
         switch (node.GetValueKind())
         {
-            case JsonValueKind.String: return node.GetValue<string>();
+            case JsonValueKind.String: return StringOf(node);
             case JsonValueKind.Number:
             case JsonValueKind.True:
             case JsonValueKind.False: return node.ToJsonString();
@@ -91,11 +91,17 @@ public sealed class JsonMapper
         }
     }
 
+    // A parsed text, or one built in memory from a string, a date or anything else written as text.
+    private static string StringOf(JsonNode node) =>
+        node is JsonValue value && value.TryGetValue<string>(out var text)
+            ? text
+            : JsonSerializer.Deserialize<string>(node.ToJsonString()) ?? "";
+
     private static string NumberText(string key, JsonNode? node, string wanted) =>
         node?.GetValueKind() switch
         {
             JsonValueKind.Number => node.ToJsonString(),
-            JsonValueKind.String => node.GetValue<string>(),
+            JsonValueKind.String => StringOf(node),
             _ => throw Unreadable(key, node, wanted),
         };
 
@@ -127,7 +133,7 @@ public sealed class JsonMapper
         {
             case JsonValueKind.True: return true;
             case JsonValueKind.False: return false;
-            case JsonValueKind.String when bool.TryParse(node.GetValue<string>(), out var flag): return flag;
+            case JsonValueKind.String when bool.TryParse(StringOf(node), out var flag): return flag;
             default: throw Unreadable(key, node, "true or false");
         }
     }

@@ -39,6 +39,7 @@ public sealed class JsonMapperTests
         Assert.Equal(0.1f, m.Get("f", 0f));
         Assert.Equal(when, m.Get("t", DateTime.MinValue));
         Assert.False(m.Get("b", true));
+        Assert.StartsWith("2026-06-01T09:30:00", m.Get("t", ""));
 
         var reparsed = new JsonMapper(JsonNode.Parse(m.Obj.ToJsonString())!.AsObject());
         Assert.Equal(when, reparsed.Get("t", DateTime.MinValue));
