@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Core.Persistence;
 using Footfall.Engine;
 
@@ -32,8 +33,11 @@ public sealed class StartupSceneFileTests
 
         Assert.NotNull(SaveLoadGame.instance);
         Assert.Null(LoadGameOnStartup.Instance);
-        host.Quit();
+        host.RunSeconds(2.1);                            // the counters' first word schedules the opening save
         Assert.True(File.Exists(folder.File("game2.save")));
+        host.ActiveScene!.Find("Counters/Coins")!.GetComponent<SubscribableInt>()!.AddValue(4);
+        host.Quit();
+        Assert.True(File.Exists(folder.File("game1.save")));
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
     }
 }
