@@ -73,6 +73,7 @@ public sealed class SceneObject
         if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"Can't parent '{Path}' under its own descendant.");
         var scene = parent?.Scene ?? Scene;
+        var oldParent = Parent;
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
@@ -87,6 +88,9 @@ public sealed class SceneObject
             if (parent is null) scene.AddRoot(this);
             scene.RefreshActivity(this);
         }
+        oldParent?.NotifyHierarchyChanged();
+        if (parent != oldParent) parent?.NotifyHierarchyChanged();
+        NotifyHierarchyChanged();
     }
 
     public void SetSiblingIndex(int index)
@@ -95,6 +99,14 @@ public sealed class SceneObject
         if (list is null) { Scene?.SetRootIndex(this, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent!.NotifyHierarchyChanged();
+    }
+
+    /// <summary>Tells this object's hierarchy listeners that its parent or its children's order changed.</summary>
+    private void NotifyHierarchyChanged()
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IHierarchyListener listener && !components[i].Destroyed) listener.OnHierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

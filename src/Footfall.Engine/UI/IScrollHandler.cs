@@ -1,0 +1,7 @@
+namespace Footfall.Engine.UI;
+
+/// <summary>A component told when the mouse wheel turns over its object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
