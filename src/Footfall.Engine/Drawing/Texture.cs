@@ -43,6 +43,14 @@ public sealed class Texture
         MarkDirty(y, y);
     }
 
+    /// <summary>Replaces every pixel from an array of the texture's size.</summary>
+    public void SetPixels(ReadOnlySpan<Color32> pixels)
+    {
+        if (pixels.Length != Pixels.Length) throw new ArgumentException($"Expected {Pixels.Length} pixels for a {Width}x{Height} texture, got {pixels.Length}.", nameof(pixels));
+        pixels.CopyTo(Pixels);
+        MarkDirty(0, Height - 1);
+    }
+
     public void Fill(Color32 c)
     {
         Array.Fill(Pixels, c);
