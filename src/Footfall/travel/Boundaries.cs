@@ -17,9 +17,9 @@ public sealed class Boundaries : Component
 
     public static Boundaries? Instance => Singleton<Boundaries>.Instance;
 
-    protected internal override void OnCreated() => Singleton<Boundaries>.Instance = this;
+    protected override void OnCreated() => Singleton<Boundaries>.Instance = this;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         boundaries = GetComponentsInChildren<PolygonCollider2D>(includeInactive: true).ToList();
         layerMask = 1 << Physics2D.NameToLayer(SceneObject.Tag.Length == 0 ? Physics2D.DefaultLayer : SceneObject.Tag);
