@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Travel;
 
 namespace Footfall.Economy;
 
@@ -8,11 +9,13 @@ namespace Footfall.Economy;
 /// </summary>
 public abstract class PlacablesComponent : Component, IResourceManagerSubcomponent
 {
+    public IPointOfInterest? pointOfInterest;
     public ResourceManager? resourceManager;
     public bool componentEnabled;
 
     protected override void OnCreated()
     {
+        pointOfInterest ??= GetComponentInParent<IPointOfInterest>(true);
         resourceManager ??= GetComponentInParent<ResourceManager>(true);
     }
 

@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Travel;
 
 namespace Footfall.Economy;
 
@@ -45,10 +46,13 @@ public sealed class ResourceDeliveries : Component
         var max = ResourcePricing.Max(resource);
         var value = max - ResourcePricing.Ask(resource, resourceManager);
         // A curve that rises somewhere above its start can leave nothing to gain: keep the goods.
-        if (value < 0 || resourceManager.Routes is not { } routes) return resourceManager;
-        var best = routes.BestValued(resourceManager, value, CostPerStep,
-            (remaining, place) => remaining - (max - ResourcePricing.Offer(resource, place)));
-        return best ?? resourceManager;
+        if (value < 0 || resourceManager.pointOfInterest is not { } origin) return resourceManager;
+        var best = TravelNetwork.BestValued(origin, value, CostPerStep, (remaining, place) =>
+            // A place with no stock of its own (a shrine, a crossroads) can't take a delivery.
+            place.GetResourceManager() is { } there
+                ? remaining - (max - ResourcePricing.Offer(resource, there))
+                : float.NegativeInfinity);
+        return best?.GetResourceManager() ?? resourceManager;
     }
 
     public static int FuzzyValue(int originalValue) => RandomGen.Global.Value >= 0.5f ? originalValue : 0;

@@ -1,5 +1,6 @@
 using Footfall.Core;
 using Footfall.Engine;
+using Footfall.Travel;
 
 namespace Footfall.Economy;
 
@@ -10,6 +11,9 @@ namespace Footfall.Economy;
 /// </summary>
 public sealed class ResourceManager : Component, IInventory, IDailyResourceManager
 {
+    /// <summary>The place on the same object; found when enabled.</summary>
+    public IPointOfInterest? pointOfInterest;
+
     /// <summary>The stock, on the same object.</summary>
     public StackedItemSlotInventory inventory = null!;
 
@@ -21,8 +25,6 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
 
     public IReadOnlyList<IResourceManagerSubcomponent> Subcomponents => subcomponents;
 
-    /// <summary>The roads from this place, for the day's deliveries; none keeps every good at home.</summary>
-    public IDeliveryRoutes? Routes { get; set; }
 
     protected override void OnCreated()
     {
@@ -35,7 +37,11 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
         inventory.SetLimitsActive(true);
     }
 
-    protected override void OnEnabled() => DailyTrigger.RegisterResourceManager(this);
+    protected override void OnEnabled()
+    {
+        pointOfInterest = GetComponent<IPointOfInterest>();
+        DailyTrigger.RegisterResourceManager(this);
+    }
 
     protected override void OnDisabled() => DailyTrigger.DeregisterResourceManager(this);
 

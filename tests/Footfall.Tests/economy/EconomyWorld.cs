@@ -1,7 +1,11 @@
 using System.Globalization;
 using Footfall.Core;
 using Footfall.Economy;
+using System.Numerics;
 using Footfall.Engine;
+using Footfall.Places;
+using Footfall.Travel;
+using Path = Footfall.Travel.Peregrix.Path;
 
 namespace Footfall.Tests.Economy;
 
@@ -26,7 +30,10 @@ internal sealed class EconomyWorld
     public readonly Resource Timber = new("Timber", "ti", 8, ResourceCategory.construction, isLarge: true);
     public readonly Resource Statue = new("Statue", "st", 30, ResourceCategory.luxury, isLarge: true);
 
-    public EconomyWorld(AnimationCurve? curve = null)
+    public readonly TravelNetwork Network;
+    public readonly Dictionary<string, PointOfInterest> Towns = new();
+
+    public EconomyWorld(AnimationCurve? curve = null, bool start = true)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
         var root = Scene.CreateObject("Economy");
@@ -40,9 +47,54 @@ internal sealed class EconomyWorld
         root.AddComponent(Day);
         root.AddComponent(new GameStats { tradeProfit = TradeProfit, AllGameStats = { TradeProfit } });
         root.AddComponent(new ResourceDeliveries());
+        Network = root.AddComponent<TravelNetwork>();
+        if (start) Start();
+    }
+
+    /// <summary>Loads the world; towns and roads must be added before this.</summary>
+    public void Start()
+    {
         Host.RegisterScene(1, "Economy", () => Scene);
         Host.LoadScene(1);
+        Host.Step();
     }
+
+    /// <summary>A place on the map with a stock and a manager (added before the world starts).</summary>
+    public ResourceManager Town(string name, float x, float y, params ResourceQuantity[] stock)
+    {
+        var o = Scene.CreateObject(name);
+        o.LocalPosition = new Vector3(x, y, 0);
+        var place = new PointOfInterest { halfWidth = 1, saveStateID = new SaveStateID("poi-" + name) };
+        o.AddComponent(place);
+        o.AddComponent(new StackedItemSlotInventory { resources = new ResourceQuantities(stock) });
+        var manager = new ResourceManager();
+        o.AddComponent(manager);
+        Towns[name] = place;
+        return manager;
+    }
+
+    /// <summary>A place on the map that holds no goods (a shrine, a crossroads).</summary>
+    public void Crossroads(string name, float x, float y)
+    {
+        var o = Scene.CreateObject(name);
+        o.LocalPosition = new Vector3(x, y, 0);
+        var place = new PointOfInterest { halfWidth = 1, saveStateID = new SaveStateID("poi-" + name) };
+        o.AddComponent(place);
+        Towns[name] = place;
+    }
+
+    /// <summary>A straight road between two places (added before the world starts).</summary>
+    public void Road(string from, string to)
+    {
+        var o = Scene.CreateObject($"{from}-{to}");
+        var road = new Road { start = Towns[from], end = Towns[to], saveStateID = new SaveStateID($"road-{from}-{to}") };
+        o.AddComponent(road);
+        var path = new Path { alignToRoad = road, form = Path.Form.straightLine };
+        Scene.CreateObject("path", o).AddComponent(path);
+        road.path = path;
+    }
+
+    public int StepsBetween(string a, string b) => TravelNetworkExtensions.StepsTo(Towns[a], Towns[b]);
 
     /// <summary>A place with a stock and a manager, started.</summary>
     public ResourceManager Place(string name, params ResourceQuantity[] stock)
