@@ -170,8 +170,9 @@ public sealed class SaveFileStore
         {
             if (!File.Exists(path)) return true;
             if (SaveStateFromBytes(readAllBytes(path)) is SaveState) { knownSaves.Add(path); return true; }
-            File.Copy(path, path + LostSuffix, overwrite: true);
-            Log.Warning($"The save file {path} could not be read as a save; a copy is kept at {path}{LostSuffix} before it is overwritten.");
+            var copy = FreeLostPath(path);
+            File.Copy(path, copy, overwrite: false);
+            Log.Warning($"The save file {path} could not be read as a save; a copy is kept at {copy} before it is overwritten.");
             knownSaves.Add(path);
             return true;
         }
@@ -180,6 +181,15 @@ public sealed class SaveFileStore
             Log.Warning($"Could not write the save file {path}: it could not be checked or copied aside first ({e.Message}).");
             return false;
         }
+    }
+
+    // An earlier copy may be the only one left of an older save (one written with another key,
+    // say), so a new copy never replaces it: ".lost", then ".lost.2", ".lost.3" and so on.
+    private static string FreeLostPath(string path)
+    {
+        var copy = path + LostSuffix;
+        for (var n = 2; File.Exists(copy); n++) copy = $"{path}{LostSuffix}.{n}";
+        return copy;
     }
 
     // ---- bytes and text -------------------------------------------------------------------------

@@ -172,11 +172,25 @@ public sealed class SaveFileStoreTests
         Assert.Equal(damaged, File.ReadAllBytes(folder.File("game1.save.lost")));
         Assert.Contains(host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game1.save.lost"));
 
-        File.Delete(folder.File("game1.save.lost"));
         Assert.True(store.SaveGame(Save(12)));
         Assert.True(store.SaveGame(Save(13)));                       // game1 again, now a known save
-        Assert.False(File.Exists(folder.File("game1.save.lost")));
+        Assert.False(File.Exists(folder.File("game1.save.lost.2")));
         Assert.False(File.Exists(folder.File("game2.save.lost")));
+    }
+
+    [Fact]
+    public void An_earlier_copy_of_a_damaged_save_is_never_replaced()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost();
+        File.WriteAllText(folder.File("game2.save"), "damaged today");
+        File.WriteAllText(folder.File("game2.save.lost"), "damaged last week");
+        var store = Store(folder);
+
+        Assert.True(store.SaveGame(Save(1)));
+        Assert.Equal("damaged last week", File.ReadAllText(folder.File("game2.save.lost")));
+        Assert.Equal("damaged today", File.ReadAllText(folder.File("game2.save.lost.2")));
+        Assert.Contains(host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game2.save.lost.2"));
     }
 
     [Fact]
