@@ -60,7 +60,7 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
         var pool = Instance?.availableStepCount;
         if (pool is null || pool.GetValue() < requiredSteps) return false;
         pool.SetValue(pool.GetValue() - requiredSteps);
-        StepStatistics.AddTotalSteps(requiredSteps);
+        GameStats.TotalSteps?.Change(requiredSteps);
         return true;
     }
 

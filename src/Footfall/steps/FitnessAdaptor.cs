@@ -35,7 +35,15 @@ public sealed class FitnessAdaptor : Component
         private set => Singleton<FitnessAdaptor>.Instance = value;
     }
 
+    /// <summary>The scene's adaptor, also before it was created (a source created earlier in the scene asks for it).</summary>
+    public static FitnessAdaptor? Current => Instance ?? FindFirst<FitnessAdaptor>(includeInactive: true);
+
     protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     public bool AvailableOnDevice() => true;
 

@@ -152,13 +152,17 @@ public sealed class StepTrackerTests
     [InlineData(499, 500, false, 499)]
     public void Consume_spends_all_or_nothing_and_counts_what_it_spends(int pool, int asked, bool spent, int left)
     {
-        var world = new StepsWorld().Start();
-        var total = 0;
-        StepStatistics.TotalStepsChanged = change => total += change;
+        var world = new StepsWorld();
+        var stats = new GameStats { totalSteps = new GameStat("ts") };
+        world.Scene.CreateObject("Stats").AddComponent(stats);
+        world.Start();
+        var changes = new List<int>();
+        stats.totalSteps.OnStatChanged += changes.Add;
         world.Pool.Count.SetValue(pool);
         Assert.Equal(spent, AvailableSteps.Consume(asked));
         Assert.Equal(left, AvailableSteps.Get());
-        Assert.Equal(spent ? asked : 0, total);
+        Assert.Equal(spent ? asked : 0, stats.totalSteps.Value);
+        Assert.Equal(spent ? new[] { asked } : Array.Empty<int>(), changes);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ internal sealed class ScriptedCounter : IStepCounterDevice, IStepCountControl
 }
 
 /// <summary>Stands in for the travel controller, which polls the tracker every frame before it moves.</summary>
-internal sealed class TrackerPoller : Component
+public sealed class TrackerPoller : Component
 {
     protected override void OnUpdate() => StepTracker.CheckForSteps();
 }
