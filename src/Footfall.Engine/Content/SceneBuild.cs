@@ -14,6 +14,7 @@ internal sealed partial class SceneBuild
     private readonly ContentRegistry registry;
     private readonly Dictionary<string, JsonElement> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Asset> assets = new(StringComparer.Ordinal);
+    private readonly List<(JsonElement List, string File)> extensions = new();
     private readonly Dictionary<string, string> assetFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TemplateSource> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> templateHandles = new(StringComparer.Ordinal);
@@ -45,7 +46,7 @@ internal sealed partial class SceneBuild
         var doc = Read(full);
         var where = new ContentLocation(display);
         if (doc.ValueKind != JsonValueKind.Object) throw where.Fail("expected an object with \"objects\"");
-        CheckKeys(doc, where, "name", "assets", "templates", "objects");
+        CheckKeys(doc, where, "name", "assets", "templates", "objects", "extend");
         var name = Path.GetFileNameWithoutExtension(full);
         if (doc.TryGetProperty("name", out var n)) name = ReadString(n, where.WithField("name"));
         scene = new Scene(name, buildIndex);
@@ -54,6 +55,7 @@ internal sealed partial class SceneBuild
         ReadExtras(doc, full, pass);
         if (doc.TryGetProperty("objects", out var objects))
             ReadObjectList(objects, null, full, "", pass, new[] { full }, where.WithField("objects"));
+        ApplyExtensions(pass);
         Resolve(pass);
 
         // Templates are checked now, so a broken one fails the load and not a later instantiate.
@@ -76,6 +78,39 @@ internal sealed partial class SceneBuild
     {
         if (doc.TryGetProperty("assets", out var a)) ReadAssetList(a, file, pass);
         if (doc.TryGetProperty("templates", out var t)) ReadTemplates(t, file);
+        if (doc.TryGetProperty("extend", out var x)) extensions.Add((x, file));
+    }
+
+    /// <summary>
+    /// Adds the components and children that "extend" lists to objects defined elsewhere, by
+    /// path, once the whole tree is built: one file can give another file's objects more parts.
+    /// </summary>
+    private void ApplyExtensions(Pass pass)
+    {
+        // By index: a child list may include a file that extends further.
+        for (var i = 0; i < extensions.Count; i++)
+        {
+            var (list, file) = extensions[i];
+            var where = new ContentLocation(loader.Display(file), Field: "extend");
+            if (list.ValueKind != JsonValueKind.Array) throw where.Fail("expected a list like [{\"path\": \"World/Harbour\", \"components\": [...]}]");
+            foreach (var e in list.EnumerateArray())
+            {
+                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("path", out var p))
+                    throw where.Fail("expected {\"path\": \"Path/To/Object\", ...}");
+                CheckKeys(e, where, "path", "components", "children");
+                var path = ReadString(p, where.WithField("path"));
+                var o = scene.Find(path) ?? throw where.WithField("path").Fail($"no object at '{path}'");
+                var objectWhere = new ContentLocation(loader.Display(file), ObjectPath: path);
+                if (e.TryGetProperty("components", out var components))
+                {
+                    if (components.ValueKind != JsonValueKind.Array) throw objectWhere.WithField("components").Fail("expected a list of components");
+                    foreach (var c in components.EnumerateArray()) ReadComponent(c, o, objectWhere, pass);
+                }
+                if (e.TryGetProperty("children", out var children))
+                    ReadObjectList(children, o, file, path, pass, new[] { file }, objectWhere.WithField("children"));
+            }
+        }
+        extensions.Clear();
     }
 
     private static void Resolve(Pass pass)
@@ -149,8 +184,9 @@ internal sealed partial class SceneBuild
             return;
         }
         if (doc.ValueKind != JsonValueKind.Object) throw inner.Fail("expected a list of objects, or an object with \"objects\"");
-        CheckKeys(doc, inner, "objects", "templates", "assets");
+        CheckKeys(doc, inner, "objects", "templates", "assets", "extend");
         if (pass.TemplateName is null) ReadExtras(doc, full, pass);
+        else if (doc.TryGetProperty("extend", out _)) throw inner.WithField("extend").Fail("a template can't extend other objects");
         if (doc.TryGetProperty("objects", out var objects))
             ReadObjectList(objects, parent, full, parentPath, pass, chain, inner.WithField("objects"));
     }
