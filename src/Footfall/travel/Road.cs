@@ -15,6 +15,12 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
     public IPointOfInterest? end;
     public Peregrix.Path? path;
 
+    /// <summary>Draws the road itself; never cut.</summary>
+    public World.PathRenderer? roadRenderer;
+
+    /// <summary>Draws the part of a planned route that lies on this road.</summary>
+    public World.PathRenderer? routeRenderer;
+
     private Action? onChange;
     private Action? onRouteDisplayChanged;
 
@@ -96,6 +102,11 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
         if (path is not null) SceneObject.Position = path.AlignedPosition();
         StartRenderMargin = start?.RoadMargin() ?? 0;
         EndRenderMargin = end?.RoadMargin() ?? 0;
+        if (roadRenderer is not null)
+        {
+            roadRenderer.startRenderMargin = StartRenderMargin;
+            roadRenderer.endRenderMargin = EndRenderMargin;
+        }
         onChange?.Invoke();
         TravelNetwork.WorldHasChanged();
     }
@@ -108,6 +119,7 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
         RouteMode = mode;
         RouteCutFromStart = 0;
         RouteCutFromEnd = 0;
+        if (show) routeRenderer?.ShowAll(); else routeRenderer?.Clear();
         onRouteDisplayChanged?.Invoke();
     }
 
@@ -118,6 +130,7 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
         RouteMode = RouteDisplayMode.truncated;
         RouteCutFromStart = cutFromStart;
         RouteCutFromEnd = cutFromEnd;
+        routeRenderer?.Truncate(cutFromStart, cutFromEnd);
         onRouteDisplayChanged?.Invoke();
     }
 
