@@ -35,9 +35,13 @@ public sealed class StartupSceneFileTests
         Assert.Null(LoadGameOnStartup.Instance);
         host.RunSeconds(2.1);                            // the counters' first word schedules the opening save
         Assert.True(File.Exists(folder.File("game2.save")));
-        host.ActiveScene!.Find("Counters/Coins")!.GetComponent<SubscribableInt>()!.AddValue(4);
-        host.Quit();
+        host.ActiveScene!.Find("AvailableSteps")!.GetComponent<SubscribableInt>()!.AddValue(30);
+        host.RunSeconds(2.1);                            // a change of the step pool saves 2 s later
         Assert.True(File.Exists(folder.File("game1.save")));
+        File.Delete(folder.File("game2.save"));
+        host.ActiveScene!.Find("Counters/Coins")!.GetComponent<SubscribableInt>()!.AddValue(4);
+        host.Quit();                                     // closing writes the file whose turn it is
+        Assert.True(File.Exists(folder.File("game2.save")));
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
     }
 }
