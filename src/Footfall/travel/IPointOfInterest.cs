@@ -34,8 +34,8 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         remove => propertiesChanged -= value;
     }
 
-    /// <summary>The size of the tap area in map units, set when the place initialises.</summary>
-    public System.Numerics.Vector2 SelectionSize { get; private set; }
+    /// <summary>The tap area on the place's own object, found when the place initialises.</summary>
+    public CapsuleCollider2D? selectionCollider;
 
     public override JsonObject ToJson() => new() { [visitedKey] = everVisited };
 
@@ -56,8 +56,9 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
 
     public virtual void Initialise()
     {
+        selectionCollider = GetComponent<CapsuleCollider2D>();
         if (platter is not null) platter.xRadius = halfWidth;
-        SelectionSize = new System.Numerics.Vector2(2 * halfWidth, 1.2f * halfWidth);
+        if (selectionCollider is not null) selectionCollider.size = new System.Numerics.Vector2(2 * halfWidth, 1.2f * halfWidth);
     }
 
     public new virtual string Name() => SceneObject.Name;
@@ -133,6 +134,8 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
     }
 
     /// <summary>The actions offered here, behaviours' first, quests' after, stably ordered by priority.</summary>
+    public CapsuleCollider2D? GetCollider() => selectionCollider;
+
     public List<PointOfInterestBehaviourInteraction> GetInteractions()
     {
         var all = new List<PointOfInterestBehaviourInteraction>();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Footfall.Core;
 using Footfall.Engine;
+using Footfall.Steps;
 
 namespace Footfall.Travel;
 
@@ -67,7 +68,7 @@ public sealed class TravelController : Component, ITravelStepEvents
     /// <summary>One frame of the walking loop, in its fixed order.</summary>
     internal void Advance(float deltaSeconds)
     {
-        StepPolling.Poll();
+        StepTracker.CheckForSteps();
         if (!travelling) return;
         if (selectedRoute is null)
         {
