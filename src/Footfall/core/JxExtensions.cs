@@ -1,12 +1,14 @@
 using System.Collections;
+using System.Numerics;
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.Core;
 
 /// <summary>
 /// Helpers shared across the game: seeding and drawing from the engine's seedable generator
 /// (so layouts and job offers repeat for a seed), weighted draws, shuffles, small sequence
-/// helpers, Unix time and colour alpha.
+/// helpers, Unix time, colour alpha and a few interface conveniences.
 /// </summary>
 public static class JxExtensions
 {
@@ -107,4 +109,20 @@ public static class JxExtensions
 
     /// <summary>The colour with its alpha byte set to <paramref name="newAlpha"/> × 255, truncated.</summary>
     public static Color32 WithNewAlpha(this Color32 colour, float newAlpha) => colour with { A = (byte)(newAlpha * 255f) };
+
+    /// <summary>
+    /// The direct children that are interface rectangles, in child order. The children are
+    /// read when the sequence is first advanced, so the caller may move or destroy them while
+    /// walking it.
+    /// </summary>
+    public static IEnumerable<RectTransform> GetChildren(this RectTransform transform)
+    {
+        var children = transform.SceneObject.Children.ToArray();
+        foreach (var child in children)
+            if (child.GetComponent<RectTransform>() is { } rect) yield return rect;
+    }
+
+    public static void ScrollToTop(this ScrollRect scrollView) => scrollView.NormalizedPosition = new Vector2(0, 1);
+
+    public static void ScrollToBottom(this ScrollRect scrollView) => scrollView.NormalizedPosition = new Vector2(0, 0);
 }
