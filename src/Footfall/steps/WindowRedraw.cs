@@ -1,21 +1,17 @@
 using Footfall.Engine;
+using Footfall.UI;
 
 namespace Footfall.Steps;
 
 /// <summary>
-/// Redraws the open window when a step source's state changes under it. The window frame
-/// plugs its own redraw in through <see cref="Handler"/>; until it exists this does nothing.
+/// Redraws the open window when a step source's state changes under it (a source becoming
+/// "pending" while the step-counter screen shows it). Does nothing while the world has no
+/// window frame.
 /// </summary>
 public static class WindowRedraw
 {
-    private sealed class Slot { public Action? Handler; }
-
-    /// <summary>The window frame's redraw for the current run; null until the frame exists.</summary>
-    public static Action? Handler
+    public static void Redraw()
     {
-        get => GameHost.CurrentOrNull?.Statics.Get<Slot>().Handler;
-        set => GameHost.Current.Statics.Get<Slot>().Handler = value;
+        if (Singleton<WindowController>.Instance is not null) WindowController.Redraw();
     }
-
-    public static void Redraw() => Handler?.Invoke();
 }

@@ -20,15 +20,20 @@ public sealed class StepsSceneTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "scenes", "world"));
         Directory.CreateDirectory(data);
         var repository = ContentPaths.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
-        File.Copy(Path.Combine(repository, "scenes", "world", "steps.json"), Path.Combine(content, "scenes", "world", "steps.json"));
-        File.WriteAllText(Path.Combine(content, "scenes", "steps-test.json"), """
+        var steps = File.ReadAllText(Path.Combine(repository, "scenes", "world", "steps.json"));
+        File.WriteAllText(Path.Combine(content, "scenes", "world", "steps.json"), steps);
+        // The same world, with the sources left for the test to switch on.
+        Assert.Contains("\"switchOnSources\": true", steps);
+        File.WriteAllText(Path.Combine(content, "scenes", "world", "steps-by-hand.json"), steps.Replace("\"switchOnSources\": true", "\"switchOnSources\": false"));
+        foreach (var (name, include) in new[] { ("steps-test.json", "world/steps.json"), ("steps-by-hand-test.json", "world/steps-by-hand.json") })
+            File.WriteAllText(Path.Combine(content, "scenes", name), """
         {
           "objects": [
-            { "include": "world/steps.json" },
+            { "include": "INCLUDE" },
             { "name": "Walking", "components": [{ "type": "TrackerPoller" }] }
           ]
         }
-        """);
+        """.Replace("INCLUDE", include));
     }
 
     public void Dispose()
@@ -45,18 +50,38 @@ public sealed class StepsSceneTests : IDisposable
         File.WriteAllText(StepHistoryFile.PathIn(data), "[" + string.Join(",\n", intervals) + "]");
     }
 
-    [Fact]
-    public void With_the_pedometer_and_the_step_history_both_on_each_real_step_reaches_the_pool_once()
+    private static readonly DateTime Nine = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    private (HeadlessHost host, Scene scene) Load(string file)
     {
-        var nine = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
-        var host = new HeadlessHost(new FakeClock(nine)) { FrameSeconds = 0.1 };
+        var host = new HeadlessHost(new FakeClock(Nine)) { FrameSeconds = 0.1 };
         SaveFiles.DataFolder = data;
-        WriteHistory(nine.AddHours(-2), nine.AddHours(-1), 1500);      // this morning's walk, before the game
         var loader = new ContentLoader(content, ContentRegistry.WithEngine()
             .Register(typeof(StepTracker).Assembly)
             .Register(typeof(StepsSceneTests).Assembly));
-        loader.RegisterScene(host, 1, "scenes/steps-test.json");
-        var scene = host.LoadScene(1);
+        loader.RegisterScene(host, 1, "scenes/" + file);
+        return (host, host.LoadScene(1));
+    }
+
+    [Fact]
+    public void On_the_desktop_the_sources_switch_on_and_holding_the_walk_key_fills_the_pool()
+    {
+        var (host, scene) = Load("steps-test.json");
+        host.RunSeconds(2);
+        foreach (var source in scene.Find("StepTracker")!.GetComponent<StepTracker>()!.GetStepSources())
+            Assert.Equal(StepSourceStatus.active, source.GetStatus());
+        host.HoldKey(Key.W, 100);                 // ten seconds: 20 steps, the first one a baseline
+        host.RunSeconds(2);
+        Assert.InRange(AvailableSteps.Get(), 18, 21);
+        Assert.Equal(AvailableSteps.Get(), scene.Find("AvailableSteps")!.GetComponent<SubscribableInt>()!.GetValue());
+        Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void With_the_pedometer_and_the_step_history_both_on_each_real_step_reaches_the_pool_once()
+    {
+        WriteHistory(Nine.AddHours(-2), Nine.AddHours(-1), 1500);      // this morning's walk, before the game
+        var (host, scene) = Load("steps-by-hand-test.json");
 
         var sensor = scene.Find("StepTracker/PhoneStepCounter")!.GetComponent<AndroidDeviceStepSource>()!;
         var history = scene.Find("StepTracker/StepHistory")!.GetComponent<ExternalStepSource>()!;

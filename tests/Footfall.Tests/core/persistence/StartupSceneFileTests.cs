@@ -33,7 +33,7 @@ public sealed class StartupSceneFileTests
 
         Assert.NotNull(SaveLoadGame.instance);
         Assert.Null(LoadGameOnStartup.Instance);
-        host.RunSeconds(2.1);                            // the counters' first word schedules the opening save
+        host.RunSeconds(4);                              // the counters' first words (the step sources' first reports) schedule the opening save
         Assert.True(File.Exists(folder.File("game2.save")));
         host.ActiveScene!.Find("AvailableSteps")!.GetComponent<SubscribableInt>()!.AddValue(30);
         host.RunSeconds(2.1);                            // a change of the step pool saves 2 s later
