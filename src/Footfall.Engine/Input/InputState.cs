@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>The pointer's movement since the last frame.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Where the current (or last) press began.</summary>
+    public Vector2 PressPosition => pressPosition;
+
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }

@@ -143,7 +143,10 @@ public abstract class GameHost
     public void KeepAcrossLoads(SceneObject root)
     {
         if (root.Parent is not null) throw new InvalidOperationException($"Only root objects survive scene loads, not '{root.Path}'.");
-        root.Scene?.RemoveRoot(root);
+        var old = root.Scene;
+        if (old == PersistentScene) return;
+        old?.RemoveRoot(root);
+        old?.TransferRunning(root.GetComponentsInChildren<Component>(includeInactive: true), PersistentScene);
         PersistentScene.Adopt(root);
         PersistentScene.AddRoot(root);
     }

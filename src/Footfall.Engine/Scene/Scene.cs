@@ -174,6 +174,16 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Hands running components over to another scene, keeping their state.</summary>
+    internal void TransferRunning(IReadOnlyList<Component> components, Scene to)
+    {
+        foreach (var c in components)
+        {
+            if (live.Remove(c)) to.live.Add(c);
+            if (pendingStarts.Remove(c)) to.pendingStarts.Add(c);
+        }
+    }
+
     internal void SnapshotLive(List<Component> into)
     {
         into.Clear();

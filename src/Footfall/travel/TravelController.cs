@@ -19,6 +19,9 @@ public sealed class TravelController : Component, ITravelStepEvents
     /// <summary>The pool of walked but unspent steps.</summary>
     public IRequestInt? requestStepsFrom;
 
+    /// <summary>Taps on the map: a cleared selection stops walking, a tapped place or road plans a route.</summary>
+    public WorldSelection? worldSelection;
+
     /// <summary>Walking speed in map units per second; the speed presets set it.</summary>
     public int unitsPerSecond = 60;
 
@@ -49,6 +52,8 @@ public sealed class TravelController : Component, ITravelStepEvents
     {
         Singleton<TravelController>.Instance = this;
         broadcastVisit = BroadcastVisit;
+        worldSelection?.SubscribeToSelection(SetSelectedTarget);
+        worldSelection?.SubscribeToSelectionCleared(ClearSelected);
     }
 
     protected override void OnStarted() => StartRoutine(ReportResumedPlace());

@@ -8,6 +8,7 @@ public sealed class QueryTests
     private interface IMarker { }
     private sealed class Tagged : Component, IMarker { public int id; }
     private sealed class Other : Component { }
+    private sealed class UpdateCounter : Component { public int updates; protected internal override void OnUpdate() => updates++; }
 
     private static (HeadlessHost host, Engine.Scene scene) Tree()
     {
@@ -78,10 +79,14 @@ public sealed class QueryTests
         var (host, scene) = Tree();
         var keeper = scene.CreateObject("Keeper");
         keeper.AddComponent(new Tagged { id = 7 });
+        var counter = keeper.AddComponent<UpdateCounter>();
+        host.Step();
         host.KeepAcrossLoads(keeper);
         host.RegisterScene(2, "Next", () => new Engine.Scene("Next"));
         host.LoadScene(2);
         Assert.Equal(new[] { 7 }, Component.FindAll<Tagged>(true).Select(t => t.id));
+        host.RunFrames(2);
+        Assert.Equal(3, counter.updates);   // still updated after the load
     }
 
     [Fact]
