@@ -1,1 +1,81 @@
-class P { static void Main(){} }
+using System.Reflection;
+using Footfall.Core.Persistence;
+using Footfall.Engine;
+
+namespace Footfall.Desktop;
+
+/// <summary>Starts Footfall on the desktop: reads the options, checks for a display, opens the window.</summary>
+public static class Program
+{
+    public const int StartupScene = 0;
+    public const int WorldScene = 1;
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable); }
+        catch (DesktopOptionsException e)
+        {
+            Console.Error.WriteLine($"footfall: {e.Message}");
+            Console.Error.WriteLine("Try 'footfall --help'.");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        // raylib crashes outright when there is no display to open a window on.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("footfall: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine("Run it in a desktop session, or under a virtual display such as: xvfb-run -a dotnet run --project src/Footfall.Desktop");
+            return 1;
+        }
+        try { Directory.CreateDirectory(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"footfall: can't use the data folder {options.DataDirectory}: {e.Message}");
+            return 1;
+        }
+        // A broken save-key setting stops here, before any window, with its own message.
+        try { SaveKey.Resolve(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"footfall: {e.Message}");
+            return 1;
+        }
+        var root = ContentPaths.Locate();
+        if (root is null)
+        {
+            Console.Error.WriteLine("footfall: the content folder (content/scenes) was not found beside the game.");
+            return 1;
+        }
+        try
+        {
+            var content = CreateContent(root);
+            var host = new DesktopHost(options, content);
+            SaveFiles.DataFolder = options.DataDirectory;
+            RegisterScenes(host, content);
+            return host.Run();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"footfall: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The registry of every component a content file may name: the engine's and the game's.</summary>
+    public static ContentRegistry CreateRegistry() =>
+        ContentRegistry.WithEngine().Register(Assembly.Load(new AssemblyName("Footfall")));
+
+    public static ContentLoader CreateContent(string root) => new(root, CreateRegistry());
+
+    /// <summary>The two scenes: start-up (0), which loads the world (1).</summary>
+    public static void RegisterScenes(GameHost host, ContentLoader content)
+    {
+        content.RegisterScene(host, StartupScene, "scenes/startup.json");
+        content.RegisterScene(host, WorldScene, "scenes/world.json");
+    }
+}

@@ -72,10 +72,14 @@ public sealed class Texture
         if (!pendingDirty) return;
         Version++;
         pendingDirty = false;
+        // Kept apart from the dirty range, which starts over with the next change before any upload.
+        appliedRows = (DirtyMinY, DirtyMaxY);
     }
 
+    private (int MinY, int MaxY) appliedRows;
+
     /// <summary>Rows changed by the last <see cref="Apply"/>, for partial uploads.</summary>
-    public (int MinY, int MaxY) LastAppliedRows => (DirtyMinY, DirtyMaxY);
+    public (int MinY, int MaxY) LastAppliedRows => Version == 0 ? (0, Height - 1) : appliedRows;
 }
 
 /// <summary>A region of a texture drawn as one picture, with a pivot in [0, 1] and pixels per map unit.</summary>

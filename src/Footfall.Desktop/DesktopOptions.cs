@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Footfall.Desktop;
+
+/// <summary>
+/// The desktop game's command line: where the player's data lives, and the unattended runs
+/// (a number of frames, a screenshot) that CI and maintainers use.
+/// </summary>
+public sealed class DesktopOptions
+{
+    /// <summary>When only a screenshot is asked for, this many frames run before it is taken.</summary>
+    public const int ScreenshotFrames = 30;
+
+    public const string Usage = """
+        Usage: footfall [options]
+
+          --data-dir DIR      where saves are kept (default: $XDG_DATA_HOME/footfall,
+                              or ~/.local/share/footfall); created when missing
+          --frames N          quit after N frames, as closing the window would (the game saves)
+          --screenshot FILE   write a PNG of the last frame to FILE, then quit
+                              (after 30 frames unless --frames says otherwise)
+          --help              show this text
+        """;
+
+    public string DataDirectory { get; private init; } = "";
+
+    /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
+    public int? Frames { get; private init; }
+
+    public string? ScreenshotFile { get; private init; }
+
+    public bool ShowHelp { get; private init; }
+
+    /// <summary>The frames to run, counting the screenshot's default.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotFile is null ? null : ScreenshotFrames);
+
+    /// <summary>
+    /// Reads the arguments. Throws <see cref="DesktopOptionsException"/> with a message for the
+    /// player on anything it does not understand. Options take their value as the next
+    /// argument or after '='.
+    /// </summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        string? dataDir = null;
+        int? frames = null;
+        string? screenshot = null;
+        var help = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            string Value()
+            {
+                if (inline is not null) return inline.Length > 0 ? inline : throw new DesktopOptionsException($"{name} needs a value.");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new DesktopOptionsException($"{name} needs a value.");
+                return args[++i];
+            }
+            switch (name)
+            {
+                case "--help" or "-h":
+                    if (inline is not null) throw new DesktopOptionsException("--help takes no value.");
+                    help = true;
+                    break;
+                case "--data-dir":
+                    dataDir = Once(dataDir, name, Value());
+                    break;
+                case "--frames":
+                    if (frames is not null) throw new DesktopOptionsException("--frames is given twice.");
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        throw new DesktopOptionsException($"--frames needs a whole number of at least 1, not '{text}'.");
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    screenshot = Once(screenshot, name, Value());
+                    break;
+                default:
+                    throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
+            }
+        }
+        return new DesktopOptions
+        {
+            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(environment)),
+            Frames = frames,
+            ScreenshotFile = screenshot is null ? null : Path.GetFullPath(screenshot),
+            ShowHelp = help,
+        };
+    }
+
+    /// <summary>$XDG_DATA_HOME/footfall when that is an absolute path, else ~/.local/share/footfall.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "footfall");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) throw new DesktopOptionsException("No home folder is known; give one with --data-dir DIR.");
+        return Path.Combine(home, ".local", "share", "footfall");
+    }
+
+    private static string Once(string? current, string name, string value) =>
+        current is null ? value : throw new DesktopOptionsException($"{name} is given twice.");
+}
+

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Footfall.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using Color = Footfall.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Footfall.Desktop;
+
+/// <summary>
+/// Draws the game's frames in the raylib window. Textures live on the CPU in the engine and
+/// are uploaded here when their version changes (only the changed rows when one apply
+/// happened since the last upload). Engine textures are stored bottom row first, the GPU's
+/// top row first, so rows are flipped on upload and sources on drawing.
+/// </summary>
+internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
+{
+    /// <summary>Triangles go to rlgl as quads (the third corner repeated) in batches of this many.</summary>
+    private const int QuadsPerBatch = 2048;
+
+    private readonly RaylibFonts fonts;
+    private readonly Stack<RectF> clips = new();
+    private readonly List<GpuTexture> textures = new();
+    private readonly List<GpuTarget> targets = new();
+    private Color32[] rowBuffer = Array.Empty<Color32>();
+    private string? captureFile;
+
+    public RaylibDrawer(RaylibFonts fonts) { this.fonts = fonts; }
+
+    public IFontMetrics Metrics => fonts;
+
+    /// <summary>Set when the last capture failed; the message says why.</summary>
+    public string? CaptureError { get; private set; }
+
+    public bool CaptureDone { get; private set; }
+
+    private sealed class GpuTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+    }
+
+    private sealed class GpuTarget
+    {
+        public RenderTexture2D Target;
+        public Engine.RenderTexture Owner = null!;
+    }
+
+    /// <summary>Writes the next finished frame to a PNG file.</summary>
+    public void CaptureNextFrame(string file)
+    {
+        captureFile = file;
+        CaptureDone = false;
+        CaptureError = null;
+    }
+
+    public void BeginFrame(int width, int height, Color clear)
+    {
+        ReleaseDroppedTargets();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(ToRl(clear));
+        // Meshes come in either winding; nothing in a flat map needs back faces culled.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndFrame()
+    {
+        while (clips.Count > 0) PopClip();
+        Rlgl.DrawRenderBatchActive();
+        if (captureFile is { } file)
+        {
+            captureFile = null;
+            Capture(file);
+        }
+        Rl.EndDrawing();
+    }
+
+    private void Capture(string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // The screen is read straight from the frame: the screenshot helper would put it in the working folder.
+            var image = Rl.LoadImageFromScreen();
+            try
+            {
+                if (!Rl.ExportImage(image, file)) CaptureError = $"could not write {file}";
+            }
+            finally { Rl.UnloadImage(image); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CaptureError = $"could not write {file}: {e.Message}";
+        }
+        CaptureDone = true;
+    }
+
+    public void FillRect(RectF rect, Color color) => Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+
+    public void DrawRectLines(RectF rect, float thickness, Color color) => Rl.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Rl.DrawLineEx(from, to, thickness, ToRl(color));
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+
+    public void DrawTexture(Engine.Texture texture, RectF source, RectF destination, Color tint)
+    {
+        var gpu = Upload(texture);
+        // Engine sources count rows from the bottom; the GPU copy is stored top row first.
+        var src = new Rectangle(source.X, texture.Height - source.YMax, source.Width, source.Height);
+        Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Texture? texture)
+    {
+        var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        var triangles = vertices.Length / 3;
+        for (var start = 0; start < triangles; start += QuadsPerBatch)
+        {
+            var count = Math.Min(QuadsPerBatch, triangles - start);
+            Rlgl.CheckRenderBatchLimit(count * 4);
+            // The texture must be set before the batch begins, or rlgl drops the textured triangles.
+            Rlgl.SetTexture(id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (var t = start; t < start + count; t++)
+            {
+                var i = t * 3;
+                Emit(vertices[i], texture is not null);
+                Emit(vertices[i + 1], texture is not null);
+                Emit(vertices[i + 2], texture is not null);
+                Emit(vertices[i + 2], texture is not null);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Emit(in Vertex v, bool textured)
+    {
+        var c = v.Color.ToColor32();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Engine texture coordinates have v = 0 at the bottom row; the GPU's t = 0 is the top row.
+        if (textured) Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
+        else Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    public void DrawText(Engine.Font font, string text, Vector2 position, float size, Color color)
+    {
+        if (text.Length == 0 || color.A <= 0) return;
+        var f = fonts.Get(font, size);
+        var scale = size / f.Size;
+        var tint = ToRl(color);
+        var pen = position;
+        var lineHeight = fonts.LineHeight(font, size);
+        // Glyph by glyph: no text buffer is allocated per call.
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = RaylibFonts.NextCodepoint(text, ref i);
+            if (cp == '\n') { pen = new Vector2(position.X, pen.Y + lineHeight); continue; }
+            if (cp != ' ' && cp != '\t') Rl.DrawTextCodepoint(f.Font, cp, pen, f.Size * scale, tint);
+            pen.X += fonts.Advance(f, cp) * scale;
+        }
+    }
+
+    public void PushClip(RectF rect)
+    {
+        if (clips.Count > 0) rect = rect.Intersect(clips.Peek());
+        clips.Push(rect);
+        Scissor(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Rl.EndScissorMode();
+    }
+
+    private static void Scissor(RectF r) =>
+        Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+
+    // ---- render textures ------------------------------------------------------------------
+
+    public void BeginTarget(Engine.RenderTexture target, Color clear)
+    {
+        if (target.BackendHandle is not GpuTarget gpu)
+        {
+            gpu = new GpuTarget { Target = Rl.LoadRenderTexture(target.Width, target.Height), Owner = target };
+            Rl.SetTextureFilter(gpu.Target.Texture, TextureFilter.Point);
+            target.BackendHandle = gpu;
+            targets.Add(gpu);
+        }
+        Rl.BeginTextureMode(gpu.Target);
+        Rl.ClearBackground(ToRl(clear));
+    }
+
+    public void EndTarget() => Rl.EndTextureMode();
+
+    public void DrawRenderTexture(Engine.RenderTexture texture, RectF source, RectF destination, Color tint)
+    {
+        if (texture.IsReleased || texture.BackendHandle is not GpuTarget gpu) return;
+        // A render texture's rows run bottom up on the GPU, as engine sources do: a negative height keeps it upright.
+        var src = new Rectangle(source.X, source.Y, source.Width, -source.Height);
+        Rl.DrawTexturePro(gpu.Target.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    private void ReleaseDroppedTargets()
+    {
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!targets[i].Owner.IsReleased) continue;
+            Rl.UnloadRenderTexture(targets[i].Target);
+            targets[i].Owner.BackendHandle = null;
+            targets.RemoveAt(i);
+        }
+    }
+
+    // ---- texture uploads ------------------------------------------------------------------
+
+    private GpuTexture Upload(Engine.Texture texture)
+    {
+        if (texture.BackendHandle is not GpuTexture gpu)
+        {
+            var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
+            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1 };
+            Rl.UnloadImage(image);
+            Rl.SetTextureFilter(gpu.Texture, TextureFilter.Point);
+            texture.BackendHandle = gpu;
+            textures.Add(gpu);
+        }
+        if (gpu.Version == texture.Version) return gpu;
+        // One apply since the last upload: its rows are known. Otherwise the whole picture goes up.
+        var (minY, maxY) = gpu.Version == texture.Version - 1 ? texture.LastAppliedRows : (0, texture.Height - 1);
+        minY = Math.Clamp(minY, 0, texture.Height - 1);
+        maxY = Math.Clamp(maxY, minY, texture.Height - 1);
+        var rows = maxY - minY + 1;
+        var w = texture.Width;
+        if (rowBuffer.Length < rows * w) rowBuffer = new Color32[rows * w];
+        var pixels = texture.Pixels;
+        for (var r = 0; r < rows; r++)
+            Array.Copy(pixels, (maxY - r) * w, rowBuffer, r * w, w);
+        var rect = new Rectangle(0, texture.Height - 1 - maxY, w, rows);
+        Rl.UpdateTextureRec(gpu.Texture, rect, new ReadOnlySpan<Color32>(rowBuffer, 0, rows * w));
+        gpu.Version = texture.Version;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures) Rl.UnloadTexture(t.Texture);
+        textures.Clear();
+        foreach (var t in targets) Rl.UnloadRenderTexture(t.Target);
+        targets.Clear();
+    }
+
+    private static RlColor ToRl(Color c)
+    {
+        var b = c.ToColor32();
+        return new RlColor(b.R, b.G, b.B, b.A);
+    }
+
+    private static Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}

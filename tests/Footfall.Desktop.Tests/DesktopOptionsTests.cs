@@ -1,0 +1,58 @@
+using Footfall.Desktop;
+
+namespace Footfall.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    private static readonly Dictionary<string, string?> Home = new() { ["HOME"] = "/home/ada" };
+
+    private static DesktopOptions Parse(string line, Dictionary<string, string?>? env = null) =>
+        DesktopOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), k => (env ?? Home).GetValueOrDefault(k));
+
+    [Theory]
+    [InlineData("", "/home/ada/.local/share/footfall", null, null)]
+    [InlineData("--data-dir /tmp/saves --frames 12", "/tmp/saves", 12, null)]
+    [InlineData("--frames=3 --screenshot=/tmp/shot.png", "/home/ada/.local/share/footfall", 3, "/tmp/shot.png")]
+    [InlineData("--screenshot /tmp/shot.png", "/home/ada/.local/share/footfall", null, "/tmp/shot.png")]
+    public void Options_are_read_with_the_data_folder_defaulting_to_the_users_share(string line, string dataDir, int? frames, string? screenshot)
+    {
+        var o = Parse(line);
+        Assert.Equal((dataDir, frames, screenshot, false), (o.DataDirectory, o.Frames, o.ScreenshotFile, o.ShowHelp));
+        Assert.Equal(frames ?? (screenshot is null ? null : DesktopOptions.ScreenshotFrames), o.FrameLimit);
+    }
+
+    [Fact]
+    public void The_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute()
+    {
+        Assert.Equal("/data/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "/data" }).DataDirectory);
+        Assert.Equal("/home/ada/.local/share/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "relative" }).DataDirectory);
+        Assert.True(Parse("--help").ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value.")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not '0'.")]
+    [InlineData("--frames ten", "--frames needs a whole number of at least 1, not 'ten'.")]
+    [InlineData("--frames -3", "--frames needs a whole number of at least 1, not '-3'.")]
+    [InlineData("--data-dir", "--data-dir needs a value.")]
+    [InlineData("--data-dir= --frames 2", "--data-dir needs a value.")]
+    [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
+    [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
+    [InlineData("world.json", "Unexpected argument 'world.json'.")]
+    public void A_bad_command_line_gets_a_clear_message(string line, string message)
+    {
+        var e = Assert.Throws<DesktopOptionsException>(() => Parse(line));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_code_2_before_any_window_opens()
+    {
+        var err = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Program.Main(new[] { "--frames", "many" })); }
+        finally { Console.SetError(previous); }
+        Assert.Contains("--frames needs a whole number", err.ToString());
+    }
+}

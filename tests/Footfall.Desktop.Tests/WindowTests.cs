@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Footfall.Desktop.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Game window";
+}
+
+/// <summary>Starts the real game executable in a window and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests
+{
+    [DisplayFact]
+    public void The_game_opens_its_window_and_draws_the_island()
+    {
+        var work = Directory.CreateTempSubdirectory("footfall-window-");
+        try
+        {
+            var shot = Path.Combine(work.FullName, "shots", "frame.png");
+            var data = Path.Combine(work.FullName, "data");
+            var game = Path.Combine(AppContext.BaseDirectory, "Footfall.Desktop.dll");
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = work.FullName };
+            foreach (var a in new[] { game, "--frames", "12", "--screenshot", shot, "--data-dir", data }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(120_000))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("The game did not quit after its frames.");
+            }
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
+            Assert.True(Directory.Exists(data), "the data folder was not created");
+
+            var png = PngImage.Read(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < png.Height; y += 8)
+                for (var x = 0; x < png.Width; x += 8)
+                    colours.Add(png[x, y]);
+            Assert.True(colours.Count > 1, "the screenshot is a single colour");
+            Assert.DoesNotContain((byte)0, new[] { png[640, 360].Item1, png[640, 360].Item2 });  // not a blank black frame
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+}
