@@ -136,6 +136,7 @@ public sealed class StepTrackerTests
     [InlineData(25, 10, 10, 15)]
     [InlineData(7, 0, 0, 7)]
     [InlineData(0, 5, 0, 0)]
+    [InlineData(7, -3, 0, 7)]    // a negative request never adds to the pool
     public void RequestInt_grants_what_the_pool_holds_and_always_notifies(int pool, int asked, int granted, int left)
     {
         var world = new StepsWorld().Start();
