@@ -99,5 +99,14 @@ public sealed class IslandEconomyTests : IDisposable
         }
         Assert.True(moved > 0, "ten days passed without a single delivery");
         Assert.True(flourMilled > 0, "the mill never got grain to grind");
+
+        // The player trades in the same world: the trade-profit statistic counts it.
+        var market = places.Single(m => m.Name == "Copperbell Market");
+        var jewellery = (Resource)ResourceCatalogue.GetResource("je");
+        PlayerInventory.Get().SetCoins(1000);
+        var price = ResourcePricing.AskInt(jewellery, market);
+        new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(jewellery, 1, 0, false));
+        Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
+        Assert.Equal(jewellery.basePrice - price, GameStats.TradeProfit!.Value);
     }
 }
