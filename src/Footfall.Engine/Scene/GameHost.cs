@@ -21,7 +21,8 @@ public interface IPointerRouter
 /// <summary>
 /// One run of the game: its clock, input, screen, log, statics, routines and scenes. The
 /// desktop window and the headless host are both hosts; a frame is the same in each:
-/// time, input, pointer routing, queued start steps, updates, routines, late updates,
+/// time, input, pointer routing, queued start steps, work handed to the main thread
+/// (<see cref="MainThreadQueue"/>: platform answers, native messages), updates, routines, late updates,
 /// drawing, end-of-frame routines, then any scene activation that is due.
 /// </summary>
 public abstract class GameHost

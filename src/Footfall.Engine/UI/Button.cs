@@ -9,6 +9,7 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>Whether the target graphic is tinted by state.</summary>
     public enum Transition { None, ColorTint }
 
     /// <summary>The state shown by the target graphic.</summary>

@@ -141,10 +141,12 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
     {
         if (!IsRootCanvas) return;
         EnsureLayout();
-        DrawNode(SceneObject, default, drawer, Space, isRoot: true);
+        var screen = GameHost.Current.Screen;
+        DrawNode(SceneObject, default, new RectF(0, 0, screen.Width, screen.Height), drawer, Space, isRoot: true);
     }
 
-    private void DrawNode(SceneObject o, RectF parentRect, IDrawer drawer, CanvasSpace space, bool isRoot)
+    /// <summary>Draws a node and its subtree; clip is the screen area masks above leave visible.</summary>
+    private void DrawNode(SceneObject o, RectF parentRect, RectF clip, IDrawer drawer, CanvasSpace space, bool isRoot)
     {
         var rt = o.GetComponent<RectTransform>();
         RectF rect;
@@ -168,10 +170,17 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
         if (!hideGraphics)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic g && g.Enabled) g.DrawGraphic(drawer, screenRect, space);
-        if (clips) drawer.PushClip(screenRect);
+        if (clips)
+        {
+            // Clips are intersected here, so a backend need not nest them itself; a subtree
+            // masked away entirely is not drawn at all.
+            clip = clip.Intersect(screenRect);
+            if (clip.Width <= 0 || clip.Height <= 0) return;
+            drawer.PushClip(clip);
+        }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) DrawNode(children[i], rect, drawer, space, false);
+            if (children[i].ActiveSelf) DrawNode(children[i], rect, clip, drawer, space, false);
         if (clips) drawer.PopClip();
     }
 

@@ -9,8 +9,11 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>The corner the first cell sits in.</summary>
     public enum Corner { UpperLeft, UpperRight, LowerLeft, LowerRight }
+    /// <summary>Whether cells fill rows first (horizontal) or columns first.</summary>
     public enum Axis { Horizontal, Vertical }
+    /// <summary>What fixes the number of columns.</summary>
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
     public Vector2 cellSize = new(100, 100);

@@ -11,6 +11,7 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>Whether the content may be moved past the viewport's edges.</summary>
     public enum MovementType { Unrestricted, Clamped }
 
     public RectTransform? content;

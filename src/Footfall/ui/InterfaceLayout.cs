@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI;
 
@@ -7,9 +8,13 @@ internal static class InterfaceLayout
 {
     public static void MarkForRebuild(SceneObject o)
     {
+        var rect = o.GetComponent<RectTransform>();
+        if (rect is not null) LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
     public static void RebuildNow(SceneObject o)
     {
+        var rect = o.GetComponent<RectTransform>();
+        if (rect is not null && o.ActiveInHierarchy) LayoutRebuilder.ForceRebuild(rect);
     }
 }

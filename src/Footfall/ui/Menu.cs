@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI;
 
@@ -7,7 +8,7 @@ public class Menu : WindowContent
 {
     public Template? buttonPrefab;
     public SceneObject? buttonContainer;
-    public TextLabel? noOptionsText;
+    public RichTextLabel? noOptionsText;
 
     private Func<IEnumerable<IMenuOption>> options = () => Array.Empty<IMenuOption>();
 
@@ -31,7 +32,10 @@ public class Menu : WindowContent
         }
     }
 
-    public void SetNoOptionsText(string text) => noOptionsText?.SetText(text);
+    public void SetNoOptionsText(string text)
+    {
+        if (noOptionsText is not null) noOptionsText.Text = text;
+    }
 
     public void Clear()
     {

@@ -1,9 +1,11 @@
+using Footfall.Engine.UI;
+
 namespace Footfall.UI;
 
 /// <summary>A window page with a text above a list of options.</summary>
 public sealed class MenuWithNarrative : WindowContent
 {
-    public TextLabel? narrativeArea;
+    public RichTextLabel? narrativeArea;
     public Menu? buttonMenu;
 
     private IMenuWithNarrativeConfig? config;
@@ -20,7 +22,7 @@ public sealed class MenuWithNarrative : WindowContent
     {
         MarkLayoutForRebuild();
         if (config is null) return;
-        narrativeArea?.SetText(config.GetNarrative());
+        if (narrativeArea is not null) narrativeArea.Text = config.GetNarrative();
         if (buttonMenu is null) return;
         buttonMenu.Clear();
         buttonMenu.AddOptions(config.GetMenuOptions);

@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI;
 
@@ -7,10 +8,13 @@ namespace Footfall.UI;
 /// does. The option may put another option on the same button, which is how a confirmation asks
 /// for a second tap. A frozen button ignores presses while its window slides away.
 /// </summary>
-public class OptionButton : Component
+public sealed class OptionButton : Component
 {
-    public Color32 disabledTextColour = new(0x80, 0x80, 0x80, 0xFF);
+    public Button? button;
+    public RichTextLabel? buttonText;
+    public Color32 disabledTextColour = new(0x9A, 0x9A, 0x9A, 0xFF);
     public Color32 enabledTextColour = new(0x20, 0x20, 0x20, 0xFF);
+    public Graphic? frozenButtonImage;
     public bool frozen;
 
     private readonly List<Action> pressListeners = new();
@@ -23,12 +27,27 @@ public class OptionButton : Component
 
     public bool Interactable => interactable;
 
-    /// <summary>Whether the press handler is switched on: off while frozen.</summary>
+    /// <summary>Whether presses are taken: off while frozen.</summary>
     public bool ButtonEnabled => buttonEnabled;
 
     public string Text => label;
 
     public Color32 TextColour => interactable ? enabledTextColour : disabledTextColour;
+
+    protected override void OnCreated()
+    {
+        button ??= GetComponent<Button>();
+        buttonText ??= GetComponentInChildren<RichTextLabel>(true);
+        if (buttonText is not null && label.Length == 0) label = buttonText.Text;
+        button?.OnClick.AddListener(Press);
+        if (frozen)
+        {
+            // Frozen in the scene: take the frozen state as it would be after Freeze.
+            frozen = false;
+            Freeze();
+        }
+        ApplyLook();
+    }
 
     public void Set(IMenuOption option)
     {
@@ -42,7 +61,7 @@ public class OptionButton : Component
     public void SetInteractable(bool value)
     {
         interactable = value;
-        // A frozen button stays switched off until its window reopens, whatever option it gets.
+        // A frozen button stays switched off until its window reopens, whatever option it is given.
         buttonEnabled = !frozen;
         ApplyLook();
     }
@@ -50,12 +69,17 @@ public class OptionButton : Component
     public void SetText(string text)
     {
         label = text;
-        ApplyLook();
+        if (buttonText is not null) buttonText.Text = text;
     }
 
     public void Freeze()
     {
         if (frozen) return;
+        if (button is not null)
+        {
+            frozenButtonImage = button.TargetGraphic;
+            button.TargetGraphic = null;
+        }
         buttonEnabled = false;
         frozen = true;
         ApplyLook();
@@ -64,20 +88,26 @@ public class OptionButton : Component
     public void Unfreeze()
     {
         if (!frozen) return;
+        if (button is not null) button.TargetGraphic = frozenButtonImage;
         buttonEnabled = true;
         frozen = false;
         ApplyLook();
     }
 
-    /// <summary>A press: does nothing unless the button is switched on and interactable.</summary>
+    /// <summary>A press: runs the option unless the button is frozen, not interactable or hidden.</summary>
     public void Press()
     {
         if (!buttonEnabled || !interactable || !IsActiveAndEnabled) return;
         foreach (var listener in pressListeners.ToArray()) listener();
     }
 
-    /// <summary>Shows the state on the button's image and label.</summary>
-    protected virtual void ApplyLook()
+    private void ApplyLook()
     {
+        if (button is not null)
+        {
+            button.Enabled = buttonEnabled;
+            button.Interactable = interactable;
+        }
+        if (buttonText is not null) buttonText.Color = TextColour.ToColor();
     }
 }

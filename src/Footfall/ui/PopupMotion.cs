@@ -31,6 +31,13 @@ public sealed class PopupMotion
     /// <summary>One step of the movement; a step of length 0 only recomputes the target.</summary>
     public void Step(float frameTime, bool displayed, AnimationCurve? popupAnimation, AnimationCurve? hideAnimation)
     {
+        if (!(PopTime > 0))
+        {
+            // No pop time: the element simply is where it should be.
+            PopupAmount = displayed ? 1f : 0f;
+            CurrentProportion = PopupAmount;
+            return;
+        }
         PopupAmount = Math.Clamp(PopupAmount + frameTime / PopTime * (displayed ? 1f : -1f), 0f, 1f);
         var target = displayed
             ? Evaluate(popupAnimation, PopupAmount)

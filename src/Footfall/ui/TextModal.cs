@@ -1,9 +1,11 @@
+using Footfall.Engine.UI;
+
 namespace Footfall.UI;
 
 /// <summary>A text-only modal, for pages set up entirely in the scene.</summary>
 public sealed class TextModal : Modal
 {
-    public TextLabel? narrativeText;
+    public RichTextLabel? narrativeText;
 
     public Func<string> Narrative { get; private set; } = () => "";
 
@@ -13,7 +15,10 @@ public sealed class TextModal : Modal
         SetNarrative();
     }
 
-    public void SetNarrative() => narrativeText?.SetText(Narrative());
+    public void SetNarrative()
+    {
+        if (narrativeText is not null) narrativeText.Text = Narrative();
+    }
 
     public override void Redraw()
     {

@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI;
 
@@ -13,7 +14,7 @@ public sealed class WindowController : Component
     public const string defaultControllerId = "";
 
     public IShowHide? window;
-    public TextLabel? titleText;
+    public RichTextLabel? titleText;
     public SceneObject? contentsParent;
     public WindowNavigation navigation = null!;
     public SceneObject? fixedHeightLayoutElement;
@@ -180,7 +181,7 @@ public sealed class WindowController : Component
     private void SetTitleText(string title)
     {
         Title = title;
-        titleText?.SetText(title);
+        if (titleText is not null) titleText.Text = title;
     }
 
     /// <summary>The title shown now.</summary>

@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI;
 
@@ -13,7 +14,7 @@ public sealed class WindowNavigation : Component
     public OptionButton? nextButton;
     public OptionButton? helpButton;
     public SceneObject? helpAreaSymmetry;
-    public ScrollAdapter? scrollViewport;
+    public ScrollRect? scrollViewport;
     public string previousText = "Previous";
     public string nextText = "Next";
     public string backText = "Back";

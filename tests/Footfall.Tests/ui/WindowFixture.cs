@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 using Footfall.UI;
 
 namespace Footfall.Tests.UI;
@@ -45,7 +46,7 @@ public sealed class WindowFixture
             var o = new SceneObject("Menu");
             var menu = o.AddComponent<Menu>();
             menu.buttonContainer = o.CreateChild("Buttons");
-            menu.noOptionsText = o.CreateChild("None").AddComponent<TextLabel>();
+            menu.noOptionsText = o.CreateChild("None").AddComponent<RichTextLabel>();
             menu.buttonPrefab = buttonTemplate;
             return o;
         });

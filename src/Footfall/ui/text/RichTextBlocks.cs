@@ -1,13 +1,17 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.UI.Text;
 
-/// <summary>Builds the displayed elements of a rich text under a parent.</summary>
+/// <summary>Builds the displayed elements of a rich text under a parent: here, one label showing the rendered text.</summary>
 public static class RichTextBlocks
 {
-    public static void AddTransforms(RichString text, SceneObject parent)
+    public static RichTextLabel AddTransforms(RichString text, SceneObject parent)
     {
         var o = parent.CreateChild("Text");
-        o.AddComponent<TextLabel>().SetText(text.ToString());
+        o.AddComponent<RectTransform>();
+        var label = o.AddComponent<RichTextLabel>();
+        label.Text = text.ToString();
+        return label;
     }
 }

@@ -1,0 +1,103 @@
+using Footfall.Core;
+using Footfall.Core.Persistence;
+using Footfall.Economy;
+using Footfall.Engine;
+
+namespace Footfall.Tests.Economy;
+
+/// <summary>
+/// Runs the authored world's economy for ten days: the goods, the price curve, the places'
+/// stocks, markets and workshops as the content files give them, on the island's roads.
+/// </summary>
+public sealed class IslandEconomyTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "footfall-economy-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>Listens in on the day between its stages.</summary>
+    private sealed class Probe : IDailyResourceManager
+    {
+        public Action? Run;
+        public void PushResources() => Run?.Invoke();
+    }
+
+    private static Dictionary<(ResourceManager, Resource), int> Counts(ResourceManager[] places, Resource[] goods)
+    {
+        var counts = new Dictionary<(ResourceManager, Resource), int>();
+        foreach (var m in places)
+            foreach (var r in goods)
+                counts[(m, r)] = m.GetResourceCount(r);
+        return counts;
+    }
+
+    private static int Total(Dictionary<(ResourceManager, Resource), int> counts, Resource r) =>
+        counts.Where(kv => kv.Key.Item2 == r).Sum(kv => kv.Value);
+
+    [Fact]
+    public void Ten_days_keep_every_stock_within_its_limits_and_move_goods_only_as_the_day_says()
+    {
+        Directory.CreateDirectory(data);
+        var host = new HeadlessHost();
+        SaveFiles.DataFolder = data;
+        var content = ContentPaths.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
+        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(ResourceManager).Assembly));
+        loader.RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(1);
+        host.Step();
+        host.Random.InitState("ten days");
+
+        var places = Component.FindAll<ResourceManager>();
+        var goods = ResourceCatalogue.AllResources().ToArray();
+        var workshops = Component.FindAll<ResourceProcessor>();
+        Assert.True(places.Length >= 10, $"only {places.Length} places hold goods");
+        Assert.True(goods.Length >= 14);
+
+        Dictionary<(ResourceManager, Resource), int> before = new(), processed = new(), afterBehaviours = new(), delivered = new();
+        DailyTrigger.RegisterProcessor(() => processed = Counts(places, goods));
+        DailyTrigger.RegisterBehaviour(() => afterBehaviours = Counts(places, goods));
+        DailyTrigger.RegisterResourceManager(new Probe { Run = () => delivered = Counts(places, goods) });
+
+        var moved = 0;
+        var flourMilled = 0;
+        var millstones = workshops.Single(w => w.SceneObject.Path == "Island/Places/Millbrook Mill/Millstones");
+        for (var day = 1; day <= 10; day++)
+        {
+            before = Counts(places, goods);
+            DailyTrigger.Instance!.ProcessSteps(DailyTrigger.StepsPerDay);
+            var after = Counts(places, goods);
+            flourMilled += millstones.lastProcessRuns;
+
+            foreach (var m in places)
+            {
+                foreach (var r in goods)
+                {
+                    // Processing: exactly each workshop's runs times its recipe.
+                    var made = workshops.Where(w => w.resourceManager == m)
+                        .Sum(w => w.lastProcessRuns * (w.resourcesOut.Where(q => q.resource == r).Sum(q => q.quantity)
+                                                     - w.resourcesIn.Where(q => q.resource == r).Sum(q => q.quantity)));
+                    var start = Math.Max(0, before[(m, r)]);
+                    Assert.True(processed[(m, r)] == start + made || (before[(m, r)] < 0 && made == 0),
+                        $"day {day}, {m.Name}: {r.Name} went from {before[(m, r)]} to {processed[(m, r)]}, but the workshops made {made}");
+
+                    // The day's end: within limits, and only cut down from what the deliveries left.
+                    var limit = m.GetResourceLimit(r);
+                    Assert.InRange(after[(m, r)], 0, Math.Max(0, limit));
+                    Assert.Equal(Math.Clamp(delivered[(m, r)], 0, Math.Max(0, limit)), after[(m, r)]);
+                    if (after[(m, r)] != 0 || delivered[(m, r)] != 0) Assert.True(delivered[(m, r)] >= 0);
+                }
+            }
+            // Deliveries move goods between places and never make or lose any.
+            foreach (var r in goods)
+            {
+                Assert.Equal(Total(afterBehaviours, r), Total(delivered, r));
+                moved += places.Sum(m => Math.Abs(delivered[(m, r)] - afterBehaviours[(m, r)]));
+            }
+        }
+        Assert.True(moved > 0, "ten days passed without a single delivery");
+        Assert.True(flourMilled > 0, "the mill never got grain to grind");
+    }
+}
