@@ -1,6 +1,7 @@
 using System.Globalization;
 using Footfall.Core;
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.Screens;
 

@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.Screens;
 

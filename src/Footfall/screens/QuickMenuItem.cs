@@ -1,5 +1,6 @@
 using Footfall.Core;
 using Footfall.Engine;
+using Footfall.Engine.UI;
 
 namespace Footfall.Screens;
 

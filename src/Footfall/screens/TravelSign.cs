@@ -1,4 +1,5 @@
 using Footfall.Engine;
+using Footfall.Engine.UI;
 using Footfall.Travel;
 using Footfall.UI;
 
