@@ -19,8 +19,33 @@ public sealed class ContentRegistry
     private readonly ConcurrentDictionary<Type, ContentMembers> members = new();
     private readonly object gate = new();
 
-    /// <summary>A registry holding the engine's own components.</summary>
-    public static ContentRegistry WithEngine() => new ContentRegistry().Register(typeof(ContentRegistry).Assembly);
+    /// <summary>A registry holding the engine's own components, and fonts named by their file.</summary>
+    public static ContentRegistry WithEngine()
+    {
+        var fonts = new Dictionary<string, Font>(StringComparer.Ordinal);
+        return new ContentRegistry().Register(typeof(ContentRegistry).Assembly).RegisterValue(e => ReadFont(e, fonts));
+    }
+
+    /// <summary>
+    /// A font by its path in the content folder, such as "fonts/OpenSans-Regular.ttf". One file
+    /// gives one font object, so texts and settings that name the same file share it.
+    /// </summary>
+    private static Font ReadFont(JsonElement e, Dictionary<string, Font> fonts)
+    {
+        if (e.ValueKind != JsonValueKind.String) throw new FormatException("expected a font file such as \"fonts/DejaVuSans.ttf\"");
+        var file = e.GetString()!.Replace('\\', '/');
+        if (file.Length == 0 || System.IO.Path.IsPathRooted(file) || file.Split('/').Contains(".."))
+            throw new FormatException($"the font file '{file}' must be a path inside the content folder");
+        lock (fonts)
+        {
+            if (!fonts.TryGetValue(file, out var font))
+            {
+                font = new Font(System.IO.Path.GetFileNameWithoutExtension(file), file);
+                fonts[file] = font;
+            }
+            return font;
+        }
+    }
 
     /// <summary>Lets files name the components, assets and data classes of this assembly.</summary>
     public ContentRegistry Register(Assembly assembly)

@@ -62,8 +62,19 @@ public sealed class RectTransform : Component, IHierarchyListener
         }
     }
 
-    /// <summary>The parent's rectangle, or null at the top of an interface tree.</summary>
-    public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
+    /// <summary>
+    /// The rectangle this one is placed in: the nearest one above it (an object without a
+    /// rectangle in between passes its parent's through), or null at the top of an interface tree.
+    /// </summary>
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            for (var o = SceneObject.Parent; o is not null; o = o.Parent)
+                if (o.GetComponent<RectTransform>() is { } rt) return rt;
+            return null;
+        }
+    }
 
     /// <summary>This rectangle in canvas units (y up), worked out from its parents now.</summary>
     public RectF CanvasRect

@@ -104,9 +104,11 @@ public sealed class FontManager : SaveStateMapper
 
     private Vector4 MarginsOf(Font? font)
     {
-        if (font is not null && marginsByFont.TryGetValue(font, out var m)) return m;
+        // A text that never had a font set uses the default font, which needs no correction.
+        if (font is null) return Vector4.Zero;
+        if (marginsByFont.TryGetValue(font, out var m)) return m;
         // A font outside the list has no correction; warn, since its texts will sit a little off.
-        Log.Warning($"The font '{font?.Name ?? "(none)"}' is not among the configured fonts; its margins are taken as 0.");
+        Log.Warning($"The font '{font.Name}' is not among the configured fonts; its margins are taken as 0.");
         return Vector4.Zero;
     }
 

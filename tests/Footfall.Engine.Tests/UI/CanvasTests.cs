@@ -76,6 +76,14 @@ public sealed class CanvasTests
         Assert.Equal(new RectF(10, 300 - 260, 360, 240), panel.ScreenRect);
         Assert.True(inner.ScreenPointToLocal(new Vector2(190, 300 - 165), out var local));
         Assert.Equal(Vector2.Zero, local);
+
+        // A plain object in between passes its parent's rectangle through, when drawn and when asked.
+        var plain = panel.SceneObject.CreateChild("Plain");
+        var deep = UiScene.Child(plain, "Deep", 20, 20);
+        deep.SceneObject.AddComponent<Image>();
+        ui.Frame();
+        Assert.Equal(new RectF(180, 130, 20, 20), deep.CanvasRect);
+        Assert.Equal(new RectF(180, 300 - 150, 20, 20), ui.Drawn.Single(c => c.Kind == DrawKind.Rect).Rect);
     }
 
     [Fact]

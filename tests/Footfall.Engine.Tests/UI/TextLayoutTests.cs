@@ -61,4 +61,22 @@ public sealed class TextLayoutTests
         Assert.Null(layout.LinkAt(new Vector2(2, 12 * 3 + 1)));
         Assert.Null(layout.LinkAt(new Vector2(16, 12 + 1)));
     }
+
+    /// <summary>Whole-pixel glyph widths, as a rasterised font has: 0.45 of the size, rounded.</summary>
+    private sealed class PixelMetrics : IFontMetrics
+    {
+        public Vector2 Measure(Font font, string text, float size) => new(text.Length * MathF.Round(size * 0.45f), size * 1.2f);
+        public float LineHeight(Font font, float size) => size * 1.2f;
+    }
+
+    [Theory]
+    [InlineData(1f, 16f)]
+    [InlineData(2f, 18f)]
+    [InlineData(4f, 18f)]
+    public void Text_is_measured_at_the_pixel_size_it_is_drawn_at(float scale, float width)
+    {
+        var layout = new TextLayout().Build(TextMarkup.Parse("abcd"), new TextLayoutSettings(new PixelMetrics(), Font, 10, 0, MeasureScale: scale));
+        Assert.Equal(width, layout.Width);
+        Assert.Equal(12, layout.Height, 3);
+    }
 }

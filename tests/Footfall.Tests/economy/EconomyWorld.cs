@@ -1,4 +1,3 @@
-using System.Globalization;
 using Footfall.Core;
 using Footfall.Economy;
 using System.Numerics;
@@ -35,7 +34,6 @@ internal sealed class EconomyWorld
 
     public EconomyWorld(AnimationCurve? curve = null, bool start = true)
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
         var root = Scene.CreateObject("Economy");
         root.AddComponent<NoResourceFactory>();
         Catalogue = new ResourceCatalogue();

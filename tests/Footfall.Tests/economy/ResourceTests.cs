@@ -1,3 +1,4 @@
+using System.Globalization;
 using Footfall.Economy;
 using static Footfall.Tests.Economy.EconomyWorld;
 
@@ -14,10 +15,16 @@ public sealed class ResourceTests
     public void Resources_order_by_base_price_then_name(int priceA, string nameA, int priceB, string nameB, int expected)
     {
         _ = new EconomyWorld();
-        var a = new Resource(nameA, "a", priceA);
-        var b = new Resource(nameB, "b", priceB);
-        Assert.Equal(expected, Math.Sign(a.CompareTo(b)));
-        Assert.Equal(expected, Math.Sign(((SomeResource)a).CompareTo(b)));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
+        try
+        {
+            var a = new Resource(nameA, "a", priceA);
+            var b = new Resource(nameB, "b", priceB);
+            Assert.Equal(expected, Math.Sign(a.CompareTo(b)));
+            Assert.Equal(expected, Math.Sign(((SomeResource)a).CompareTo(b)));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
     }
 
     private TextLayoutSettings Settings(float boxWidth, float boxHeight, bool wrap) =>
-        new(Metrics, EffectiveFont, fontSize, wrap && wordWrap ? boxWidth : 0, boxWidth, boxHeight, alignment, lineSpacing);
+        new(Metrics, EffectiveFont, fontSize, wrap && wordWrap ? boxWidth : 0, boxWidth, boxHeight, alignment, lineSpacing,
+            Canvas?.ScaleFactor ?? 1f);
 
     /// <summary>The text box (rectangle less margins) in canvas units, y up.</summary>
     private RectF CanvasBox()

@@ -45,14 +45,13 @@ public sealed class TextLayout
         Width = 0; Height = 0;
         if (runs.Count == 0) return this;
 
-        var metrics = s.Metrics;
-        var font = s.Font;
+        var metrics = new Measurer(s.Metrics, s.Font, s.Size, s.MeasureScale);
         var size = s.Size;
         var wrap = s.WrapWidth > 0 && float.IsFinite(s.WrapWidth);
         var maxWidth = s.WrapWidth + 0.001f;
-        var lineHeight = metrics.LineHeight(font, size) * (s.LineSpacing > 0 ? s.LineSpacing : 1f);
+        var lineHeight = metrics.LineHeight() * (s.LineSpacing > 0 ? s.LineSpacing : 1f);
 
-        Atomise(metrics, font, size);
+        Atomise(metrics, size);
 
         var line = 0;
         var x = 0f;
@@ -99,7 +98,7 @@ public sealed class TextLayout
                     var text = runs[w.Run].Text;
                     for (var c = 0; c < w.Length; c++)
                     {
-                        var cw = metrics.Measure(font, text.Substring(w.Start + c, 1), size).X;
+                        var cw = metrics.Width(text.Substring(w.Start + c, 1));
                         if (x > 0 && x + cw > maxWidth) EndLine(true);
                         pieces.Add(new Piece(w.Run, w.Start + c, 1, x, cw, line, AtomKind.Word));
                         x += cw;
@@ -152,7 +151,17 @@ public sealed class TextLayout
 
     private void Place(Atom a, float x, int line) => pieces.Add(new Piece(a.Run, a.Start, a.Length, x, a.Width, line, a.Kind));
 
-    private void Atomise(IFontMetrics metrics, Font font, float size)
+    /// <summary>Measures at the drawn pixel size and answers in layout units.</summary>
+    private readonly struct Measurer(IFontMetrics metrics, Font font, float size, float scale)
+    {
+        private readonly float k = scale > 0 && float.IsFinite(scale) ? scale : 1f;
+
+        public float Width(string text) => metrics.Measure(font, text, size * k).X / k;
+
+        public float LineHeight() => metrics.LineHeight(font, size * k) / k;
+    }
+
+    private void Atomise(Measurer metrics, float size)
     {
         for (var r = 0; r < runs.Count; r++)
         {
@@ -168,7 +177,7 @@ public sealed class TextLayout
                 var isSpace = ch is ' ' or '\t';
                 var j = i + 1;
                 while (j < text.Length && text[j] is not '\n' and not '\r' && (text[j] is ' ' or '\t') == isSpace) j++;
-                var width = metrics.Measure(font, text.Substring(i, j - i), size).X;
+                var width = metrics.Width(text.Substring(i, j - i));
                 atoms.Add(new Atom(isSpace ? AtomKind.Space : AtomKind.Word, r, i, j - i, width));
                 i = j;
             }
