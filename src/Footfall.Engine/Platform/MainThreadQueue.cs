@@ -22,7 +22,7 @@ public sealed class MainThreadQueue
         lock (gate) waiting.Add((realSeconds, order++, work));
     }
 
-    /// <summary>How many pieces of work wait, due or not.</summary>
+    /// <summary>How much work waits, due or not.</summary>
     public int Count { get { lock (gate) return waiting.Count; } }
 
     /// <summary>Runs what is due, in the order it was posted. Work posted while running waits for the next frame.</summary>

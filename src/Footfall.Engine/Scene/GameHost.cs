@@ -183,18 +183,36 @@ public abstract class GameHost
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Live && c.Started) Guard(c, "OnUpdate", c.OnUpdate);
+            if (c.Live && c.Started && (c.WantsUpdate ??= Overrides(c, "OnUpdate"))) RunUpdate(c, late: false);
         }
         Routines.RunFrame();
         CollectLive();
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Live && c.Started) Guard(c, "OnLateUpdate", c.OnLateUpdate);
+            if (c.Live && c.Started && (c.WantsLateUpdate ??= Overrides(c, "OnLateUpdate"))) RunUpdate(c, late: true);
         }
         Render();
         Routines.RunEndOfFrame();
         AdvanceLoad();
+    }
+
+    // Called without a delegate per call, so the frame allocates nothing.
+    private void RunUpdate(Component c, bool late)
+    {
+        try
+        {
+            if (late) c.OnLateUpdate();
+            else c.OnUpdate();
+        }
+        catch (Exception e) { ReportException(c, late ? "OnLateUpdate" : "OnUpdate", e); }
+    }
+
+    /// <summary>Whether the component's class overrides a per-frame hook; most data components don't.</summary>
+    private static bool Overrides(Component c, string hook)
+    {
+        var m = c.GetType().GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 
     private void RunStarts()

@@ -16,6 +16,7 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
 
     private bool layoutDirty = true;
     private bool performingLayout;
+    private bool inEnsureLayout;
     private int lastScreenWidth = -1, lastScreenHeight = -1;
     private float lastScale = -1;
     private readonly List<RectTransform> layoutScratch = new();
@@ -95,7 +96,16 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
     /// </summary>
     public void EnsureLayout()
     {
-        if (!IsRootCanvas) return;
+        // A size watcher that reads a scroll position (which lays out first) must not start a
+        // layout inside the one that told it.
+        if (!IsRootCanvas || inEnsureLayout) return;
+        inEnsureLayout = true;
+        try { EnsureLayoutNow(); }
+        finally { inEnsureLayout = false; }
+    }
+
+    private void EnsureLayoutNow()
+    {
         var screen = GameHost.Current.Screen;
         var scale = ScaleFactor;
         if (screen.Width != lastScreenWidth || screen.Height != lastScreenHeight || scale != lastScale)

@@ -1,6 +1,10 @@
 namespace Footfall.Engine.UI;
 
-/// <summary>The tints a button gives its target graphic in each of its states; the multiplier scales them all.</summary>
+/// <summary>
+/// The tints a button gives its target graphic in each of its states; the multiplier scales them
+/// all. A block is an object: <see cref="Copy"/> it before changing one that another button shares,
+/// and assign it back through <see cref="Button.Colors"/> so the tint follows at once.
+/// </summary>
 public sealed class ColorBlock
 {
     public Color normalColor = Color.White;

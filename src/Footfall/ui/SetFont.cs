@@ -18,7 +18,12 @@ public sealed class SetFont : Component
     public RichTextLabel? text;
     public FontChoice fontChoice = FontChoice.preferred;
 
-    protected override void OnCreated() => text ??= GetComponent<RichTextLabel>();
+    protected override void OnCreated()
+    {
+        text ??= GetComponent<RichTextLabel>();
+        // Texts made while the game runs (list rows, modal bodies) take the font before they are first drawn.
+        SetFontFromChoice();
+    }
 
     protected override void OnStarted() => SetFontFromChoice();
 

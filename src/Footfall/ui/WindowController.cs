@@ -17,7 +17,7 @@ public sealed class WindowController : Component
     public RichTextLabel? titleText;
     public SceneObject? contentsParent;
     public WindowNavigation navigation = null!;
-    public SceneObject? fixedHeightLayoutElement;
+    public LayoutElement? fixedHeightLayoutElement;
     public List<OptionButton> otherCloseOptions = new();
 
     private bool isOpen;
@@ -100,7 +100,11 @@ public sealed class WindowController : Component
 
     public static void ScrollToTop() => Singleton<WindowController>.Instance?.navigation.scrollViewport?.ScrollToTop();
 
-    public static void SetFixedHeight(bool fixedHeight) => Singleton<WindowController>.Instance?.fixedHeightLayoutElement?.SetActive(fixedHeight);
+    public static void SetFixedHeight(bool fixedHeight)
+    {
+        var element = Singleton<WindowController>.Instance?.fixedHeightLayoutElement;
+        if (element is not null) element.Enabled = fixedHeight;
+    }
 
     /// <summary>Takes a page out of the history: as Back when it is on top, quietly when it lies below.</summary>
     public static void ClosePage(WindowContent page) => Instance.history.Remove(page);

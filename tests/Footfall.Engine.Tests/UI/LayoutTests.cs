@@ -235,4 +235,33 @@ public sealed class LayoutTests
         Assert.Equal(first + 1, probe.Calls);
         Assert.Equal(new Vector2(1024, 768), ui.Canvas.RectTransform.Size);
     }
+
+    [Theory]
+    // width, (min, preferred, flexible) of two children -> their widths
+    [InlineData(400f, 0f, 0f, 1f, 0f, 0f, 3f, 100f, 300f)]
+    [InlineData(400f, 0f, 100f, 1f, 0f, 100f, 1f, 200f, 200f)]
+    [InlineData(60f, 10f, 50f, 0f, 10f, 50f, 0f, 30f, 30f)]
+    [InlineData(10f, 10f, 50f, 0f, 10f, 50f, 0f, 10f, 10f)]
+    [InlineData(150f, 0f, 50f, 0f, 0f, 50f, 0f, 50f, 50f)]
+    public void Row_shares_width_between_minimum_preferred_and_flexible_sizes(float width,
+        float minA, float prefA, float flexA, float minB, float prefB, float flexB, float expectA, float expectB)
+    {
+        RectTransform a = null!, b = null!;
+        var ui = UiScene.Create(build: s =>
+        {
+            var row = UiScene.Node(s.Root, "Row", 0, 0, width, 20);
+            row.SceneObject.AddComponent<HorizontalLayoutGroup>().childForceExpandWidth = false;
+            a = UiScene.Child(row.SceneObject, "A");
+            b = UiScene.Child(row.SceneObject, "B");
+            foreach (var (rt, min, pref, flex) in new[] { (a, minA, prefA, flexA), (b, minB, prefB, flexB) })
+            {
+                var e = rt.SceneObject.AddComponent<LayoutElement>();
+                e.minWidth = min; e.preferredWidth = pref; e.flexibleWidth = flex;
+            }
+        });
+        ui.Frame();
+        Assert.Equal(expectA, a.CanvasRect.Width, 3);
+        Assert.Equal(expectB, b.CanvasRect.Width, 3);
+        Assert.Equal(a.CanvasRect.XMax, b.CanvasRect.X, 3);
+    }
 }

@@ -185,4 +185,50 @@ public sealed class PointerTests
         ui.Host.Drag(new Vector2(100, 100), new Vector2(100, 300));
         Assert.Equal(new[] { "enter", "down", "begin", "drag", "up", "end" }, journal.Lines);
     }
+
+    [Fact]
+    public void A_button_that_replaces_itself_when_clicked_leaves_a_working_button_in_its_place()
+    {
+        var ui = UiScene.Create();
+        var clicks = new List<int>();
+        void AddButton(int generation)
+        {
+            var node = UiScene.Node(ui.Root, $"Button{generation}", 100, 100, 80, 40);
+            node.SceneObject.AddComponent<Image>();
+            var b = node.SceneObject.AddComponent<Button>();
+            b.onClick.AddListener(() =>
+            {
+                clicks.Add(generation);
+                node.SceneObject.Destroy();
+                AddButton(generation + 1);
+            });
+        }
+        AddButton(0);
+        ui.Host.Click(OnButton);
+        ui.Host.Click(OnButton);
+        Assert.Equal(new[] { 0, 1 }, clicks);
+        Assert.Single(ui.Root.Children);
+    }
+
+    [Fact]
+    public void A_map_drag_that_crosses_a_panel_stays_the_maps()
+    {
+        var (ui, button, _) = ButtonScene();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var input = ui.Host.Input;
+        input.SetPointer(OffButton, true);
+        ui.Frame();
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, true);
+        ui.Frame();
+        Assert.True(input.Dragging);
+        Assert.True(input.PointerOverInterface);
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, false);
+        ui.Frame();
+        Assert.True(input.DragEnded);
+        Assert.False(input.PointerConsumed);
+        Assert.Equal(0, clicks);
+    }
 }

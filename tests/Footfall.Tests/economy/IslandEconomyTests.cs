@@ -37,8 +37,7 @@ public sealed class IslandEconomyTests : IDisposable
     private static int Total(Dictionary<(ResourceManager, Resource), int> counts, Resource r) =>
         counts.Where(kv => kv.Key.Item2 == r).Sum(kv => kv.Value);
 
-    [Fact]
-    public void Ten_days_keep_every_stock_within_its_limits_and_move_goods_only_as_the_day_says()
+    private HeadlessHost LoadWorld()
     {
         Directory.CreateDirectory(data);
         var host = new HeadlessHost();
@@ -48,6 +47,36 @@ public sealed class IslandEconomyTests : IDisposable
         loader.RegisterScene(host, 1, "scenes/world.json");
         host.LoadScene(1);
         host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void Stocks_and_pockets_come_back_from_the_save_document()
+    {
+        var first = LoadWorld();
+        first.Random.InitState("save");
+        for (var day = 0; day < 3; day++) DailyTrigger.Invoke();
+        var player = PlayerInventory.Get();
+        player.SetCoins(500);
+        PlayerInventory.Add(ResourceCatalogue.GetResource("ti"), 10);
+        PlayerInventory.Add(ResourceCatalogue.GetResource("fi"), 1);
+        var stocks = Component.FindAll<ResourceManager>().ToDictionary(m => m.Name, m => m.inventory.ToJson().ToJsonString());
+        var document = SaveLoadGame.instance!.GetCurrentGameStateJson();
+        Assert.True(document.ContainsKey("stock-millbrook"));
+
+        LoadWorld();
+        Assert.NotEqual(stocks["Brackenfold Farm"], Component.FindAll<ResourceManager>().Single(m => m.Name == "Brackenfold Farm").inventory.ToJson().ToJsonString());
+        SaveLoadGame.instance!.Load(document);
+        Assert.Equal(stocks, Component.FindAll<ResourceManager>().ToDictionary(m => m.Name, m => m.inventory.ToJson().ToJsonString()));
+        Assert.Equal(489, PlayerInventory.Get().GetCoins());
+        Assert.Equal(new[] { "Timber", "Nothing", "Nothing" }, PlayerInventory.LargeItems.inventorySlots.Select(s => s.Name));
+        Assert.Equal(1, PlayerInventory.Get().smallItems.GetResourceCount(ResourceCatalogue.GetResource("fi")));
+    }
+
+    [Fact]
+    public void Ten_days_keep_every_stock_within_its_limits_and_move_goods_only_as_the_day_says()
+    {
+        var host = LoadWorld();
         host.Random.InitState("ten days");
 
         var places = Component.FindAll<ResourceManager>();
@@ -99,5 +128,14 @@ public sealed class IslandEconomyTests : IDisposable
         }
         Assert.True(moved > 0, "ten days passed without a single delivery");
         Assert.True(flourMilled > 0, "the mill never got grain to grind");
+
+        // The player trades in the same world: the trade-profit statistic counts it.
+        var market = places.Single(m => m.Name == "Copperbell Market");
+        var jewellery = (Resource)ResourceCatalogue.GetResource("je");
+        PlayerInventory.Get().SetCoins(1000);
+        var price = ResourcePricing.AskInt(jewellery, market);
+        new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(jewellery, 1, 0, false));
+        Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
+        Assert.Equal(jewellery.basePrice - price, GameStats.TradeProfit!.Value);
     }
 }

@@ -18,10 +18,10 @@ public sealed class StepTrackerTests
         protected override void ExtraFromJson(JsonMapper obj) { }
     }
 
-    private static (StepsWorld world, HandSource[] sources) World(params (string id, bool realtime)[] specs)
+    private static (StepsWorld world, HandSource[] sources) World(params (string id, bool realtime)[] layout)
     {
         var world = new StepsWorld();
-        var sources = specs.Select(s => world.AddSource<HandSource>(s.id, s.realtime)).ToArray();
+        var sources = layout.Select(s => world.AddSource<HandSource>(s.id, s.realtime)).ToArray();
         world.Start();
         foreach (var s in sources)
         {
@@ -39,8 +39,8 @@ public sealed class StepTrackerTests
     [InlineData("S,A,B", "S:10 A:4 B:30", "10 0 20", "S=0 A=26 B=0")]
     public void Reports_are_credited_once_across_sources(string sources, string reports, string credited, string owed)
     {
-        var specs = sources.Split(',').Select(id => (id, id == "S")).ToArray();
-        var (world, all) = World(specs);
+        var layout = sources.Split(',').Select(id => (id, id == "S")).ToArray();
+        var (world, all) = World(layout);
         foreach (var report in reports.Split(' '))
         {
             var parts = report.Split(':');
@@ -136,6 +136,7 @@ public sealed class StepTrackerTests
     [InlineData(25, 10, 10, 15)]
     [InlineData(7, 0, 0, 7)]
     [InlineData(0, 5, 0, 0)]
+    [InlineData(7, -3, 0, 7)]    // a negative request never adds to the pool
     public void RequestInt_grants_what_the_pool_holds_and_always_notifies(int pool, int asked, int granted, int left)
     {
         var world = new StepsWorld().Start();

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Footfall.Engine;
+using Footfall.Engine.UI;
+using Footfall.UI;
+using Footfall.UI.Text;
+
+namespace Footfall.Tests.UI;
+
+/// <summary>The window of the game's own content, played with scripted taps in the headless host.</summary>
+public sealed class WindowPlayTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("footfall-ui-");
+    private readonly HeadlessHost host = new();
+
+    public WindowPlayTests()
+    {
+        // The interface file on its own, in a scene of its own.
+        var world = Directory.CreateDirectory(Path.Combine(folder.FullName, "scenes", "world"));
+        File.Copy(Path.Combine(ContentRoot(), "scenes", "world", "interface.json"), Path.Combine(world.FullName, "interface.json"));
+        File.WriteAllText(Path.Combine(folder.FullName, "scenes", "ui.json"), """{ "objects": [{ "include": "world/interface.json" }] }""");
+        var loader = new ContentLoader(folder.FullName, ContentRegistry.WithEngine().Register(typeof(WindowController).Assembly));
+        host.Screen.SetSize(1280, 720);
+        loader.RegisterScene(host, 1, "scenes/ui.json");
+        host.LoadScene(1);
+        host.Step();
+    }
+
+    public void Dispose() => folder.Delete(true);
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(content, "scenes", "world", "interface.json"))) return content;
+        }
+        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
+    }
+
+    private IReadOnlyList<DrawCall> Drawn => host.RecordingDrawer.LastFrame;
+
+    private bool Shows(string text) => host.RecordingDrawer.Texts.Contains(text);
+
+    private void Tap(string label)
+    {
+        var button = Component.FindAll<OptionButton>().Single(b => b.Text == label);
+        host.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void A_menu_opens_a_modal_whose_option_closes_it_and_back_closes_the_window()
+    {
+        var sold = 0;
+        var scene = host.ActiveScene!;
+        var modalText = new RichString("Sell your ") + new RichString("fish").EffectInfo() + new RichString(" at the ")
+            + new RichString("market").AsURL("https://example.org/market") + new RichString(" for ") + new RichString("4").Strikethrough()
+            + new RichString(" 5 [coin].");
+        IEnumerable<IMenuOption> MarketOptions() =>
+        [
+            new MenuOption("Sell fish", () => sold++),
+            new MenuOption("Not now", () => { }),
+        ];
+        IEnumerable<IMenuOption> HarbourOptions() =>
+        [
+            new MenuOption("Trade", () => ModalController.OpenModal("Fish market", modalText, MarketOptions, true, null, null)),
+            new MenuOption("Rest", () => { }, () => false),
+        ];
+        WindowController.NewWindowContent<Menu>(scene.Templates["Menu"], "Saltmarsh Harbour", "main", m => m.AddOptions(HarbourOptions));
+        host.RunFrames(20);
+        Assert.True(Shows("Saltmarsh Harbour"));
+        Assert.True(Shows("Trade") && Shows("Rest") && Shows("Close"));
+        var window = scene.Find("Interface/Safe/Window")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(window.Y >= 0 && window.YMax <= 720, $"the window is on screen: {window}");
+
+        Tap("Rest");
+        Assert.Equal("Saltmarsh Harbour", WindowController.Instance.Title);
+
+        Tap("Trade");
+        host.RunFrames(2);
+        Assert.Equal("Fish market", WindowController.Instance.Title);
+        Assert.True(Shows("Back") && Shows("Sell fish") && !Shows("Trade"));
+        var effect = ColourPalette.Effect.ToColor();
+        Assert.Contains(Drawn, c => c.Kind == DrawKind.Text && c.Text == "fish" && c.Color == effect);
+        Assert.Contains(Drawn, c => c.Kind == DrawKind.Text && c.Text == "market" && c.Color == effect);
+        // the struck price is crossed by a line over its text
+        var four = Drawn.Single(c => c.Kind == DrawKind.Text && c.Text == "4");
+        Assert.Contains(Drawn, c => c.Kind == DrawKind.Line && c.From.X == four.Rect.X && c.To.X == four.Rect.XMax
+            && c.From.Y > four.Rect.Y && c.From.Y < four.Rect.YMax);
+        // the navigation bar keeps its own height and leaves the rest to the page
+        var back = Component.FindAll<OptionButton>().Single(b => b.Text == "Back").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(back.Height < 60, $"the back button is {back.Height} pixels high");
+
+        Tap("Sell fish");
+        host.RunFrames(2);
+        Assert.Equal(1, sold);
+        Assert.Equal("Saltmarsh Harbour", WindowController.Instance.Title);
+        Assert.True(Shows("Trade") && Shows("Close") && !Shows("Sell fish"));
+
+        Tap("Close");
+        host.RunFrames(20);
+        Assert.False(WindowController.IsOpen);
+        Assert.False(Shows("Trade"), "the window slid out of sight");
+        Assert.True(WindowController.TryReopenWindow("main"));
+        host.RunFrames(20);
+        Assert.True(Shows("Trade"));
+    }
+}
