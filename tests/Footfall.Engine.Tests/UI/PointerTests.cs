@@ -209,4 +209,26 @@ public sealed class PointerTests
         Assert.Equal(new[] { 0, 1 }, clicks);
         Assert.Single(ui.Root.Children);
     }
+
+    [Fact]
+    public void A_map_drag_that_crosses_a_panel_stays_the_maps()
+    {
+        var (ui, button, _) = ButtonScene();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var input = ui.Host.Input;
+        input.SetPointer(OffButton, true);
+        ui.Frame();
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, true);
+        ui.Frame();
+        Assert.True(input.Dragging);
+        Assert.True(input.PointerOverInterface);
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, false);
+        ui.Frame();
+        Assert.True(input.DragEnded);
+        Assert.False(input.PointerConsumed);
+        Assert.Equal(0, clicks);
+    }
 }
