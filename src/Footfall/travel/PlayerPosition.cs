@@ -50,7 +50,7 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
-    public RoadPosition GetRoadPosition() => new(road!, distanceFromStart);
+    public RoadPosition GetRoadPosition() => new(road, distanceFromStart);
 
     public void SetRoadPosition(RoadPosition roadPosition)
     {
