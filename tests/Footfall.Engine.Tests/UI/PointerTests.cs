@@ -231,4 +231,17 @@ public sealed class PointerTests
         Assert.False(input.PointerConsumed);
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_click_listener_that_fails_is_logged_and_the_interface_keeps_working()
+    {
+        var (ui, button, _) = ButtonScene();
+        ui.Host.RethrowExceptions = false;
+        var clicks = 0;
+        button.onClick.AddListener(() => { clicks++; if (clicks == 1) throw new InvalidOperationException("boom"); });
+        ui.Host.Click(OnButton);
+        ui.Host.Click(OnButton);
+        Assert.Equal(2, clicks);
+        Assert.Contains(ui.Host.CapturedLog.Messages(LogLevel.Error), m => m.Contains("boom") && m.Contains("IPointerClickHandler"));
+    }
 }
