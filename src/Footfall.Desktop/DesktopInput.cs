@@ -8,6 +8,7 @@ namespace Footfall.Desktop;
 internal sealed class DesktopInput
 {
     private readonly (Key Key, KeyboardKey Raylib)[] keys;
+    private readonly HashSet<KeyboardKey> tapped = new();
 
     public DesktopInput()
     {
@@ -28,6 +29,10 @@ internal sealed class DesktopInput
         input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
-        foreach (var (key, rk) in keys) input.SetKey(key, Rl.IsKeyDown(rk));
+        // A key pressed and released between two frames is only in raylib's queue of presses:
+        // it still counts as down for this one frame, so quick taps are never lost.
+        tapped.Clear();
+        for (var k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed()) tapped.Add((KeyboardKey)k);
+        foreach (var (key, rk) in keys) input.SetKey(key, Rl.IsKeyDown(rk) || tapped.Contains(rk));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Footfall.Engine;
 
 namespace Footfall.Desktop.Tests;
 
@@ -34,14 +35,14 @@ public sealed class WindowTests
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
             Assert.True(Directory.Exists(data), "the data folder was not created");
 
-            var png = PngImage.Read(shot);
+            var png = ImageFiles.LoadPng(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
-            var colours = new HashSet<(byte, byte, byte)>();
+            var colours = new HashSet<Color32>();
             for (var y = 0; y < png.Height; y += 8)
                 for (var x = 0; x < png.Width; x += 8)
-                    colours.Add(png[x, y]);
+                    colours.Add(png.GetPixel(x, y));
             Assert.True(colours.Count > 1, "the screenshot is a single colour");
-            Assert.DoesNotContain((byte)0, new[] { png[640, 360].Item1, png[640, 360].Item2 });  // not a blank black frame
+            Assert.DoesNotContain(new Color32(0, 0, 0), new[] { png.GetPixel(640, 360) });  // not a blank black frame
         }
         finally
         {

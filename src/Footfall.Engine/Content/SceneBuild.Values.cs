@@ -25,6 +25,11 @@ internal sealed partial class SceneBuild
             catch (FormatException ex) { throw where.Fail(ex.Message, ex); }
             return;
         }
+        if (TryReadPicture(e, t, where, out var picture))
+        {
+            assign(picture);
+            return;
+        }
         if (TryReadSimple(e, t, where, out var simple))
         {
             assign(simple);

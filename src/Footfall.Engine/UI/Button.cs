@@ -20,13 +20,13 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     public Transition transition = Transition.ColorTint;
     public ColorBlock colors = new();
 
-    /// <summary>Run on every click while the button is interactable.</summary>
-    public readonly UiEvent onClick = new();
+    /// <summary>Run on every click while the button is interactable; a scene file binds its <c>calls</c>.</summary>
+    public UiEvent onClick = new();
 
     private bool pointerInside;
     private bool pointerDown;
 
-    public UiEvent OnClick => onClick;
+    public UiEvent OnClick => onClick ??= new UiEvent();
 
     public bool Interactable
     {
@@ -69,7 +69,12 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         : pointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected internal override void OnCreated() => targetGraphic ??= GetComponent<Graphic>();
+    protected internal override void OnCreated()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        onClick ??= new UiEvent();
+        onClick.Name = $"the button '{SceneObject.Path}'";
+    }
 
     protected internal override void OnEnabled() => ApplyTint();
 
@@ -111,6 +116,6 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     {
         if (!IsInteractable) return;
         eventData.Use();
-        onClick.Invoke();
+        onClick?.Invoke();
     }
 }

@@ -193,6 +193,11 @@ public sealed class PointerEvents
         if (target.IsDestroyed) return;
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is T handler && comps[i].IsActiveAndEnabled) call(handler, data);
+        {
+            if (comps[i] is not T handler || !comps[i].IsActiveAndEnabled) continue;
+            // A failing handler is reported like a failing update; the other handlers still run.
+            try { call(handler, data); }
+            catch (Exception e) { GameHost.Current.ReportException(comps[i], typeof(T).Name, e); }
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public float scrollSensitivity = 20f;
 
     /// <summary>Told the new normalised position after every change.</summary>
-    public readonly UiEvent<Vector2> onValueChanged = new();
+    public UiEvent<Vector2> onValueChanged = new();
 
     private bool dragging;
     private Vector2 pointerStart;
@@ -36,7 +36,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public RectTransform ViewRect => viewport ?? GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
-    public UiEvent<Vector2> OnValueChanged => onValueChanged;
+    public UiEvent<Vector2> OnValueChanged => onValueChanged ??= new UiEvent<Vector2>();
+
+    protected internal override void OnCreated()
+    {
+        onValueChanged ??= new UiEvent<Vector2>();
+        onValueChanged.Name = $"the scroll view '{SceneObject.Path}'";
+    }
 
     public bool IsDragging => dragging;
 
@@ -132,7 +138,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (now == lastNormalized) return;
         var first = float.IsNaN(lastNormalized.X);
         lastNormalized = now;
-        if (!first) onValueChanged.Invoke(now);
+        if (!first) onValueChanged?.Invoke(now);
     }
 
     private Vector2 ToCanvas(Vector2 screen) => ViewRect.RootCanvas?.Space.ToCanvas(screen) ?? screen;

@@ -1,11 +1,18 @@
 namespace Footfall.Engine.UI;
 
 /// <summary>
-/// A list of actions run in the order they were added, such as a button's click listeners.
+/// A list of actions run in the order they were added, such as a button's click listeners:
+/// first the <see cref="calls"/> bound in the scene file, then the listeners added by code.
 /// Listeners added or removed while it runs take effect from the next run.
 /// </summary>
 public sealed class UiEvent
 {
+    /// <summary>Actions bound in the scene file; they stay when code removes its listeners.</summary>
+    public List<PersistentCall> calls = new();
+
+    /// <summary>Names the event in messages about its bound actions, such as "Go.onClick".</summary>
+    internal string Name = "an interface event";
+
     private readonly List<Action> listeners = new();
     private Action[] snapshot = Array.Empty<Action>();
     private bool changed;
@@ -35,6 +42,7 @@ public sealed class UiEvent
 
     public void Invoke()
     {
+        for (var i = 0; i < calls.Count; i++) calls[i].Invoke(null, null, Name);
         if (changed) { snapshot = listeners.ToArray(); changed = false; }
         foreach (var l in snapshot) l();
     }

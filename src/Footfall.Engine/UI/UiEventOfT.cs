@@ -2,10 +2,17 @@ namespace Footfall.Engine.UI;
 
 /// <summary>
 /// A list of actions taking one value, run in the order they were added, such as a scroll
-/// view's position changes. Listeners added or removed while it runs take effect from the next run.
+/// view's position changes: first the <see cref="calls"/> bound in the scene file (given the
+/// value when their method takes it), then the listeners added by code. Listeners added or
+/// removed while it runs take effect from the next run.
 /// </summary>
 public sealed class UiEvent<T>
 {
+    /// <summary>Actions bound in the scene file; they stay when code removes its listeners.</summary>
+    public List<PersistentCall> calls = new();
+
+    internal string Name = "an interface event";
+
     private readonly List<Action<T>> listeners = new();
     private Action<T>[] snapshot = Array.Empty<Action<T>>();
     private bool changed;
@@ -34,6 +41,7 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
+        for (var i = 0; i < calls.Count; i++) calls[i].Invoke(value, typeof(T), Name);
         if (changed) { snapshot = listeners.ToArray(); changed = false; }
         foreach (var l in snapshot) l(value);
     }

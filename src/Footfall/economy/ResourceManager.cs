@@ -19,7 +19,7 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
 
     private readonly List<IResourceManagerSubcomponent> subcomponents = new();
     private Dictionary<Resource, IResourceDemand> resourceDemands = new();
-    private readonly List<Resource> wantedBuffer = new();
+    private readonly List<Resource> heldBuffer = new();
     public bool demandDirty;
     public bool limitsDirty;
 
@@ -159,11 +159,11 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     public int DistinctTradeableResources()
     {
         if (demandDirty) RecalculateDemand();
-        wantedBuffer.Clear();
+        heldBuffer.Clear();
         var count = 0;
-        foreach (var (r, _) in inventory.resources) { wantedBuffer.Add(r); count++; }
+        foreach (var (r, _) in inventory.resources) { heldBuffer.Add(r); count++; }
         foreach (var (r, d) in resourceDemands)
-            if (d.Wants() && !wantedBuffer.Contains(r)) count++;
+            if (d.Wants() && !heldBuffer.Contains(r)) count++;
         return count;
     }
 

@@ -42,6 +42,11 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
+    protected override void OnDestroyed()
+    {
+        if (Singleton<PlayerPosition>.Instance == this) Singleton<PlayerPosition>.Instance = null;
+    }
+
     protected override void OnStarted()
     {
         if (Instance() != this) return;
@@ -50,7 +55,7 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
-    public RoadPosition GetRoadPosition() => new(road!, distanceFromStart);
+    public RoadPosition GetRoadPosition() => new(road, distanceFromStart);
 
     public void SetRoadPosition(RoadPosition roadPosition)
     {

@@ -56,6 +56,11 @@ public sealed class TravelController : Component, ITravelStepEvents
         worldSelection?.SubscribeToSelectionCleared(ClearSelected);
     }
 
+    protected override void OnDestroyed()
+    {
+        if (Singleton<TravelController>.Instance == this) Singleton<TravelController>.Instance = null;
+    }
+
     protected override void OnStarted() => StartRoutine(ReportResumedPlace());
 
     // A game in progress reports the place it resumes at once per start; a new game does not.

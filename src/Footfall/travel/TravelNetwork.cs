@@ -45,6 +45,11 @@ public sealed class TravelNetwork : Component
 
     protected override void OnEnabled() => Singleton<TravelNetwork>.Instance = this;
 
+    protected override void OnDestroyed()
+    {
+        if (Singleton<TravelNetwork>.Instance == this) Singleton<TravelNetwork>.Instance = null;
+    }
+
     protected override void OnUpdate() => RefreshConnections();
 
     /// <summary>Marks the network changed; it rebuilds at its next frame or search.</summary>

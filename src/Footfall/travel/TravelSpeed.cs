@@ -11,8 +11,8 @@ namespace Footfall.Travel;
 /// </summary>
 public sealed class TravelSpeed : SaveStateMapper
 {
-    /// <summary>One named pace.</summary>
-    public sealed class Speed
+    /// <summary>One named pace; two presets with the same name and pace are the same preset.</summary>
+    public sealed record Speed
     {
         public string name = "";
         public int unitsPerSecond;
@@ -52,8 +52,8 @@ public sealed class TravelSpeed : SaveStateMapper
     {
         if (speeds.Count == 0) return;
         var i = 0;
-        while (i < speeds.Count && speeds[i] != currentSpeed) i++;
-        while (i < speeds.Count && speeds[i] == currentSpeed) i++;
+        while (i < speeds.Count && !Equals(speeds[i], currentSpeed)) i++;
+        while (i < speeds.Count && Equals(speeds[i], currentSpeed)) i++;
         Set(i < speeds.Count ? speeds[i] : speeds[0]);
     }
 

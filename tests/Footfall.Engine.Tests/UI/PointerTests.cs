@@ -209,4 +209,65 @@ public sealed class PointerTests
         Assert.Equal(new[] { 0, 1 }, clicks);
         Assert.Single(ui.Root.Children);
     }
+
+    [Fact]
+    public void A_map_drag_that_crosses_a_panel_stays_the_maps()
+    {
+        var (ui, button, _) = ButtonScene();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var input = ui.Host.Input;
+        input.SetPointer(OffButton, true);
+        ui.Frame();
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, true);
+        ui.Frame();
+        Assert.True(input.Dragging);
+        Assert.True(input.PointerOverInterface);
+        Assert.False(input.PointerConsumed);
+        input.SetPointer(OnButton, false);
+        ui.Frame();
+        Assert.True(input.DragEnded);
+        Assert.False(input.PointerConsumed);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_click_listener_that_fails_is_logged_and_the_interface_keeps_working()
+    {
+        var (ui, button, _) = ButtonScene();
+        ui.Host.RethrowExceptions = false;
+        var clicks = 0;
+        button.onClick.AddListener(() => { clicks++; if (clicks == 1) throw new InvalidOperationException("boom"); });
+        ui.Host.Click(OnButton);
+        ui.Host.Click(OnButton);
+        Assert.Equal(2, clicks);
+        Assert.Contains(ui.Host.CapturedLog.Messages(LogLevel.Error), m => m.Contains("boom") && m.Contains("IPointerClickHandler"));
+    }
+
+    [Fact]
+    public void The_canvas_with_the_higher_sort_order_takes_the_pointer_first_and_a_disabled_one_takes_nothing()
+    {
+        Button low = null!, high = null!; Canvas top = null!;
+        var ui = UiScene.Create(build: s =>
+        {
+            var node = UiScene.Node(s.Root, "Low", 100, 100, 80, 40);
+            node.SceneObject.AddComponent<Image>();
+            low = node.SceneObject.AddComponent<Button>();
+            var other = s.Scene.CreateObject("Popup");
+            top = other.AddComponent<Canvas>();
+            top.sortOrder = 10;
+            var over = UiScene.Node(other, "High", 100, 100, 80, 40);
+            over.SceneObject.AddComponent<Image>();
+            high = over.SceneObject.AddComponent<Button>();
+        });
+        var log = new List<string>();
+        low.onClick.AddListener(() => log.Add("low"));
+        high.onClick.AddListener(() => log.Add("high"));
+        ui.Host.Screen.SetSize(800, 600);
+        ui.Host.Click(OnButton);
+        top.Enabled = false;
+        ui.Host.Click(OnButton);
+        Assert.Equal(new[] { "high", "low" }, log);
+    }
 }

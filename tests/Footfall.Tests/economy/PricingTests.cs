@@ -84,7 +84,7 @@ public sealed class PricingTests
         Assert.Equal(factor, ResourcePricing.QuantityToPriceFactor(quantity, capacity, premium), 4);
 
     [Fact]
-    public void The_spec_curve_with_keys_gives_the_listed_prices()
+    public void A_keyed_curve_gives_the_prices_read_off_its_keys()
     {
         // Keys at 0, 0.2, 0.4 and 0.8 with straight segments between them.
         var curve = new AnimationCurve(

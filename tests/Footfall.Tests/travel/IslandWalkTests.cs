@@ -18,11 +18,17 @@ public sealed class IslandWalkTests : IDisposable
 
     public IslandWalkTests()
     {
+        Load(host);
+    }
+
+    private void Load(HeadlessHost into)
+    {
+        into.MakeCurrent();
         SaveFiles.Store = SaveFixtures.Store(folder);
         var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
-        host.Step();
+        loader.RegisterScene(into, 1, "scenes/world.json");
+        into.LoadScene(1);
+        into.Step();
     }
 
     public void Dispose() => folder.Dispose();
@@ -88,6 +94,41 @@ public sealed class IslandWalkTests : IDisposable
         Assert.Equal("road-mill-track", saved["c"]!.GetValue<string>());
         Assert.Equal("", saved["dt"]!.GetValue<string>());
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_game_saved_on_the_way_resumes_on_the_same_road_with_the_same_destination_planned()
+    {
+        var controller = TravelController.Instance!;
+        var mill = Place("Millbrook Mill");
+        AvailableSteps.Instance!.AddValue(500);
+        controller.SetSelectedTarget(mill, mill.SceneObject.Position);
+        controller.StartWalking();
+        host.RunFrames(40);
+        var player = PlayerPosition.Instance()!;
+        var (road, steps) = (player.road!.SaveStateID, player.distanceFromStart.ToSteps());
+        SaveLoadGame.instance!.Save();
+
+        // The next run starts as the game does: the start-up scene picks the save and opens the world.
+        var again = new HeadlessHost();
+        SaveFiles.Store = SaveFixtures.Store(folder);
+        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        loader.RegisterScene(again, 0, "scenes/startup.json");
+        loader.RegisterScene(again, 1, "scenes/world.json");
+        again.LoadScene(0);
+        again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
+        var resumed = PlayerPosition.Instance()!;
+        Assert.NotSame(player, resumed);
+        Assert.True(resumed.onRoad);
+        Assert.Equal(road, resumed.road!.SaveStateID);
+        Assert.Equal(steps, resumed.distanceFromStart.ToSteps());
+        Assert.Equal(resumed.GetWorldPosition(), resumed.SceneObject.Position2);
+        again.Step();
+        Assert.Equal("Millbrook Mill", TravelController.SelectedDestination()!.Name());
+        Assert.False(TravelController.Instance!.travelling);
+        Assert.Equal(500 - steps, AvailableSteps.Get());
+        Assert.Equal(100 - steps, TravelController.Instance.selectedRoute!.Distance().ToSteps());
+        Assert.DoesNotContain(again.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("Failed to load"));
     }
 
     [Fact]

@@ -171,4 +171,21 @@ public sealed class PlayerPositionTests
         Assert.Equal(5, player.distanceFromStart.ToSteps());
         Assert.Equal(new Vector3(5, 0, 0), o.Position);
     }
+
+    [Fact]
+    public void Regenerating_the_current_place_happens_only_at_a_place()
+    {
+        var island = Island();
+        var changes = 0;
+        island["a"].SubscribeToChanges(() => changes++);
+        PlayerPosition.RegenerateCurrentPOI();
+        Assert.Equal(1, changes);
+        Assert.True(island.Network.connectionsDirty);
+
+        island.Host.Step();
+        island.Player!.SetRoadPosition(new RoadPosition(island.R("ab"), 2));
+        PlayerPosition.RegenerateCurrentPOI();
+        Assert.Equal(1, changes);
+        Assert.False(island.Network.connectionsDirty);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Footfall.Core;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Travel;
@@ -256,5 +257,25 @@ public sealed class TravelControllerTests
         Assert.Null(island.Controller.selectedRoute);
         Assert.All(island.Roads.Values, r => Assert.Equal(RouteDisplayMode.none, r.RouteMode));
         Assert.False(island["d"].showHalo);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(120, 1)]
+    public void A_game_in_progress_reports_its_starting_place_once_a_frame_after_the_start(int totalSteps, int reports)
+    {
+        var island = new TravelFixture().Place("a", 0, 0).PlayerAt("a");
+        var stat = new GameStat("ts") { value = totalSteps };
+        var stats = new GameStats { totalSteps = stat, travelController = island.Controller };
+        stats.AllGameStats.Add(stat);
+        island.Scene.CreateObject("Stats").AddComponent(stats);
+        var visits = new List<string>();
+        island.Controller!.OnPointOfInterestVisited += p => visits.Add(p.Name());
+        island.Host.RegisterScene(1, "Island", () => island.Scene);
+        island.Host.LoadScene(1);
+        Assert.Empty(visits);
+        island.Host.RunFrames(3);
+        Assert.Equal(reports, visits.Count);
+        Assert.Equal(reports == 1, island["a"].EverVisited());
     }
 }

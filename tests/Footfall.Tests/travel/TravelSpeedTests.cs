@@ -44,6 +44,16 @@ public sealed class TravelSpeedTests
     }
 
     [Fact]
+    public void Identical_presets_in_a_row_count_as_one()
+    {
+        var (_, speed, _) = Presets("A", "B", "C");
+        speed.speeds.Insert(2, speed.speeds[1] with { });
+        speed.SetByName("B");
+        speed.SetNext();
+        Assert.Equal("C", speed.CurrentSpeed!.name);
+    }
+
+    [Fact]
     public void A_single_preset_sets_itself_again()
     {
         var (_, speed, heard) = Presets("Only");

@@ -67,6 +67,8 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     private void Parse()
     {
+        // A scene file may set the field to null; it reads as no text.
+        text ??= "";
         if (parsedText == text && parsedRich == richText) return;
         parsedText = text;
         parsedRich = richText;
@@ -113,7 +115,7 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     protected override void Draw(IDrawer drawer, RectF screenRect, CanvasSpace space)
     {
-        if (text.Length == 0) return;
+        if (string.IsNullOrEmpty(text)) return;
         EnsureLayout(CanvasBox());
         var scale = space.Scale;
         var originX = screenRect.X + margin.X * scale;

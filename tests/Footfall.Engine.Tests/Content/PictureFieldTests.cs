@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Footfall.Engine.Tests.Content;
+
+public sealed class Signboard : Component
+{
+    public Sprite? icon;
+    public Sprite? part;
+    public Font? font;
+    public Texture? sheet;
+}
+
+public sealed class PictureFieldTests
+{
+    private static ContentFolder Folder(string component)
+    {
+        var folder = new ContentFolder().Write("scenes/world.json", $$"""{ "objects": [{ "name": "Sign", "components": [{{component}}] }] }""");
+        // 4 x 2: the top row red, the bottom row blue.
+        File.WriteAllBytes(Path.Combine(folder.Root, "icons.png"), PngWriter.Rgba(4, 2, (x, y) => y == 0 ? new Color32(255, 0, 0) : new Color32(0, 0, 255)));
+        File.WriteAllText(Path.Combine(folder.Root, "broken.png"), "not a picture");
+        Directory.CreateDirectory(Path.Combine(folder.Root, "fonts"));
+        File.WriteAllText(Path.Combine(folder.Root, "fonts", "Sign.ttf"), "");
+        return folder;
+    }
+
+    [Fact]
+    public void Sprites_textures_and_fonts_are_named_by_their_files_and_share_one_texture_per_file()
+    {
+        using var folder = Folder("""
+            { "type": "Signboard", "icon": "icons.png", "sheet": "icons.png", "font": "fonts/Sign.ttf",
+              "part": { "texture": "icons.png", "region": [2, 0, 2, 1], "pivot": [0.5, 0], "pixelsPerUnit": 2, "border": [1, 0, 0, 0] } }
+            """);
+        new HeadlessHost();
+        var sign = folder.Loader().LoadScene("scenes/world.json").Find("Sign")!.GetComponent<Signboard>()!;
+        Assert.Same(sign.sheet, sign.icon!.Texture);
+        Assert.Same(sign.sheet, sign.part!.Texture);
+        Assert.Equal((4, 2), (sign.sheet!.Width, sign.sheet.Height));
+        Assert.Equal(new Color32(0, 0, 255), sign.sheet.GetPixel(0, 0));   // row 0 is the picture's bottom
+        Assert.Equal(new Color32(255, 0, 0), sign.sheet.GetPixel(3, 1));
+        Assert.Equal((new RectF(2, 0, 2, 1), new Vector2(0.5f, 0), 2f, 1f), (sign.part.Region, sign.part.Pivot, sign.part.PixelsPerUnit, sign.part.Border.Left));
+        Assert.Equal(("Sign", "fonts/Sign.ttf"), (sign.font!.Name, sign.font.File));
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "Signboard", "icon": "missing.png" }""", "field 'icon': 'missing.png' not found (looked for content/missing.png)")]
+    [InlineData("""{ "type": "Signboard", "icon": "broken.png" }""", "field 'icon': 'broken.png' can't be read as a picture: not a PNG file")]
+    [InlineData("""{ "type": "Signboard", "part": { "texture": "icons.png", "region": [3, 0, 2, 1] } }""", "field 'part.region': the region must lie inside the 4x2 texture")]
+    public void A_bad_picture_or_font_names_the_field(string component, string message)
+    {
+        using var folder = Folder(component);
+        var e = Assert.Throws<ContentException>(() => folder.Loader().LoadScene("scenes/world.json"));
+        Assert.Equal("content/scenes/world.json: object 'Sign', component 'Signboard', " + message, e.Message);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Footfall.Core.Persistence;
+using Footfall.Engine;
+using Footfall.Engine.UI;
+using Footfall.Places;
+using Footfall.Steps;
+using Footfall.Tests.Core.Persistence;
+using Footfall.Travel;
+
+namespace Footfall.Tests.Travel;
+
+/// <summary>The authored world played with the pointer, as a player would: tap a place, press Walk.</summary>
+public sealed class TapToWalkTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HeadlessHost host = new();
+
+    public TapToWalkTests()
+    {
+        SaveFiles.Store = SaveFixtures.Store(folder);
+        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        loader.RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(1);
+        host.Step();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = System.IO.Path.Combine(dir.FullName, "content");
+            if (File.Exists(System.IO.Path.Combine(content, "scenes", "world.json"))) return content;
+        }
+        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
+    }
+
+    private Vector2 OnScreen(string place) =>
+        Camera.Main!.WorldToScreenPoint(host.ActiveScene!.Find("Island/Places/" + place)!.Position2);
+
+    private Vector2 ButtonCentre(string path) => host.ActiveScene!.Find(path)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    [Fact]
+    public void Tapping_a_place_shows_the_sign_and_the_walk_button_takes_the_player_there()
+    {
+        AvailableSteps.Instance!.AddValue(500);
+        var farm = host.ActiveScene!.Find("Island/Places/Brackenfold Farm")!.GetComponent<PointOfInterest>()!;
+        host.Click(OnScreen("Brackenfold Farm"));
+        var controller = TravelController.Instance!;
+        Assert.Same(farm, controller.selectedRoute?.Destination());
+        host.RunFrames(20);
+        Assert.Contains("Brackenfold Farm", host.RecordingDrawer.Texts);
+
+        host.Click(ButtonCentre("HUD/Travel Buttons/Play"));
+        Assert.True(controller.travelling);
+        host.RunUntil(() => !controller.travelling, 1200);
+        Assert.Same(farm, PlayerPosition.Instance()!.pointOfInterest);
+        Assert.True(farm.EverVisited());
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_does_not_reach_the_map()
+    {
+        var controller = TravelController.Instance!;
+        host.Click(OnScreen("Brackenfold Farm"));
+        var route = controller.selectedRoute;
+        Assert.NotNull(route);
+        host.Click(ButtonCentre("HUD/Quick Menu/QuickMenuButton"));
+        Assert.Same(route, controller.selectedRoute);
+    }
+}
