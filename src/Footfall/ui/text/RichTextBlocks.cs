@@ -12,6 +12,7 @@ public static class RichTextBlocks
         o.AddComponent<RectTransform>();
         var label = o.AddComponent<RichTextLabel>();
         label.Text = text.ToString();
+        label.FontSize = 16;
         o.AddComponent<SetFont>().text = label;
         return label;
     }
