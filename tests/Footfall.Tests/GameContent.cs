@@ -11,5 +11,4 @@ internal static class GameContent
 
     public static ContentLoader Loader() =>
         new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-
 }
