@@ -6,15 +6,6 @@ namespace Footfall.Tests.Core.Persistence;
 
 public sealed class StartupSceneFileTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "scenes", "startup.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     [Fact]
     public void The_game_starts_in_the_start_up_scene_and_reaches_the_world_with_its_save_system()
@@ -22,7 +13,7 @@ public sealed class StartupSceneFileTests
         using var folder = new TempFolder();
         var host = new HeadlessHost();
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(SaveLoadGame).Assembly));
+        var loader = GameContent.Loader();
         loader.RegisterScene(host, 0, "scenes/startup.json");
         loader.RegisterScene(host, 1, "scenes/world.json");
 
