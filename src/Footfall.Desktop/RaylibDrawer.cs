@@ -38,7 +38,13 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public WeakReference<Engine.Texture> Owner = null!;
     }
+
+    /// <summary>Frames between looks for GPU copies whose texture the game has dropped.</summary>
+    private const int SweepFrames = 300;
+
+    private int frame;
 
     private sealed class GpuTarget
     {
@@ -57,6 +63,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     public void BeginFrame(int width, int height, Color clear)
     {
         ReleaseDroppedTargets();
+        if (++frame % SweepFrames == 0) ReleaseDroppedTextures();
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(clear));
         // Meshes come in either winding; nothing in a flat map needs back faces culled.
@@ -220,12 +227,23 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     // ---- texture uploads ------------------------------------------------------------------
 
+    // Paths and routes make new textures as they change; the old ones' GPU copies go once the game lets go of them.
+    private void ReleaseDroppedTextures()
+    {
+        for (var i = textures.Count - 1; i >= 0; i--)
+        {
+            if (textures[i].Owner.TryGetTarget(out _)) continue;
+            Rl.UnloadTexture(textures[i].Texture);
+            textures.RemoveAt(i);
+        }
+    }
+
     private GpuTexture Upload(Engine.Texture texture)
     {
         if (texture.BackendHandle is not GpuTexture gpu)
         {
             var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
-            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1 };
+            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Texture>(texture) };
             Rl.UnloadImage(image);
             Rl.SetTextureFilter(gpu.Texture, TextureFilter.Point);
             texture.BackendHandle = gpu;

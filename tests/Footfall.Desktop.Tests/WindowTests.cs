@@ -13,6 +13,38 @@ public sealed class WindowCollection
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_code_1()
+    {
+        var start = Game("--frames", "1");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var (code, stderr) = Run(start);
+        Assert.Equal(1, code);
+        Assert.Contains("no display to open the window on", stderr);
+    }
+
+    private static ProcessStartInfo Game(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Footfall.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static (int ExitCode, string Output) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The game did not quit after its frames.");
+        }
+        return (process.ExitCode, stderr.Result + stdout.Result);
+    }
+
     [DisplayFact]
     public void The_game_opens_its_window_and_draws_the_island()
     {
@@ -21,19 +53,12 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(work.FullName, "shots", "frame.png");
             var data = Path.Combine(work.FullName, "data");
-            var game = Path.Combine(AppContext.BaseDirectory, "Footfall.Desktop.dll");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = work.FullName };
-            foreach (var a in new[] { game, "--frames", "12", "--screenshot", shot, "--data-dir", data }) start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(120_000))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("The game did not quit after its frames.");
-            }
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
-            Assert.True(Directory.Exists(data), "the data folder was not created");
+            var start = Game("--frames", "12", "--screenshot", shot, "--data-dir", data);
+            start.WorkingDirectory = work.FullName;
+            var (code, output) = Run(start);
+            Assert.True(code == 0, $"exit code {code}: {output}");
+            // Quitting after the frames goes the way a player's close does: the game saves.
+            Assert.NotEmpty(Directory.GetFiles(data, "*.save"));
 
             var png = ImageFiles.LoadPng(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));

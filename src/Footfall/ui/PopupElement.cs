@@ -137,10 +137,13 @@ public sealed class PopupElement : IShowHide
 
     private void OnScreenChange() => SetPopupPosition(0);
 
+    // The screen in the units of the canvas this element is drawn on: the HUD and the window
+    // have canvases of their own, each with its own scale.
     private Vector2 ScreenSize()
     {
-        if (watcher is not null) return ScreenResolutionWatcher.GetPixelResolution().Size;
         var canvas = rect?.RootCanvas;
-        return canvas is not null ? canvas.RootRect.Size : new Vector2(GameHost.Current.Screen.Width, GameHost.Current.Screen.Height);
+        if (canvas is not null) return canvas.RootRect.Size;
+        if (watcher is not null) return ScreenResolutionWatcher.GetPixelResolution().Size;
+        return new Vector2(GameHost.Current.Screen.Width, GameHost.Current.Screen.Height);
     }
 }

@@ -77,7 +77,13 @@ public sealed class ScreenResolutionWatcher : Component, IRectSizeChangedHandler
         return new RectF(0, 0, screen.Width / scale, screen.Height / scale);
     }
 
-    public static RectF GetPixelResolution() => State.PixelResolution;
+    /// <summary>The last computed screen size; asked before the watcher was created, it is computed there and then.</summary>
+    public static RectF GetPixelResolution()
+    {
+        var state = State;
+        if (state.PixelResolution.Width <= 0 && Get() is { } watcher) state.PixelResolution = watcher.CalculatePixelResolution();
+        return state.PixelResolution;
+    }
 
     public bool IsLandscape() => GameHost.Current.Screen.Width > GameHost.Current.Screen.Height;
 

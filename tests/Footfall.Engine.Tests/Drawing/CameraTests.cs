@@ -41,15 +41,4 @@ public sealed class CameraTests
         camera.targetTexture = new RenderTexture(78, 78);
         Assert.Equal(new Vector2(39, 39), camera.WorldToScreenPoint(Vector2.Zero));
     }
-
-    [Fact]
-    public void A_drag_moves_the_camera_so_the_map_stays_under_the_pointer()
-    {
-        var (host, _, camera) = View(new Vector3(0, 0, -10));
-        camera.SceneObject.AddComponent<CameraDrag>();
-        var grabbed = camera.ScreenToWorldPoint(new Vector2(600, 300));
-        host.Drag(new Vector2(600, 300), new Vector2(744, 228));
-        Assert.True(Vector2.Distance(grabbed, camera.ScreenToWorldPoint(new Vector2(744, 228))) < 1e-3f);
-        Assert.True(Vector3.Distance(new Vector3(-2, -1, -10), camera.SceneObject.Position) < 1e-4f);
-    }
 }

@@ -25,7 +25,7 @@ public sealed class IslandWalkTests : IDisposable
     {
         into.MakeCurrent();
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        var loader = GameContent.Loader();
         loader.RegisterScene(into, 1, "scenes/world.json");
         into.LoadScene(1);
         into.Step();
@@ -33,15 +33,6 @@ public sealed class IslandWalkTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = System.IO.Path.Combine(dir.FullName, "content");
-            if (File.Exists(System.IO.Path.Combine(content, "scenes", "world.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     private PointOfInterest Place(string name) => host.ActiveScene!.Find("Island/Places/" + name)!.GetComponent<PointOfInterest>()!;
 
@@ -112,7 +103,7 @@ public sealed class IslandWalkTests : IDisposable
         // The next run starts as the game does: the start-up scene picks the save and opens the world.
         var again = new HeadlessHost();
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        var loader = GameContent.Loader();
         loader.RegisterScene(again, 0, "scenes/startup.json");
         loader.RegisterScene(again, 1, "scenes/world.json");
         again.LoadScene(0);

@@ -18,7 +18,7 @@ public sealed class TapToWalkTests : IDisposable
     public TapToWalkTests()
     {
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        var loader = GameContent.Loader();
         loader.RegisterScene(host, 1, "scenes/world.json");
         host.LoadScene(1);
         host.Step();
@@ -26,15 +26,6 @@ public sealed class TapToWalkTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = System.IO.Path.Combine(dir.FullName, "content");
-            if (File.Exists(System.IO.Path.Combine(content, "scenes", "world.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     private Vector2 OnScreen(string place) =>
         Camera.Main!.WorldToScreenPoint(host.ActiveScene!.Find("Island/Places/" + place)!.Position2);

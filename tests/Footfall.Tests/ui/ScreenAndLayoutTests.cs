@@ -12,12 +12,17 @@ public class ScreenAndLayoutTests
     {
         ScreenResolutionWatcher watcher = null!;
         RectF seenAtCreation = default;
+        RectF seenBeforeTheWatcher = default;
         var ui = new InterfaceScene(build: s =>
         {
+            var first = s.Scene.CreateObject("First");
+            first.SetSiblingIndex(0);
+            first.AddComponent<Probe>().Created = r => seenBeforeTheWatcher = r;
             watcher = s.Root.AddComponent<ScreenResolutionWatcher>();
             s.Scene.CreateObject("Early").AddComponent<Probe>().Seen = r => seenAtCreation = r;
         });
         Assert.Equal(new RectF(0, 0, 1280, 720), seenAtCreation);
+        Assert.Equal(new RectF(0, 0, 1280, 720), seenBeforeTheWatcher);
         Assert.True(watcher.IsLandscape());
 
         var calls = 0;
@@ -33,6 +38,8 @@ public class ScreenAndLayoutTests
     private sealed class Probe : Component
     {
         public Action<RectF> Seen = _ => { };
+        public Action<RectF> Created = _ => { };
+        protected override void OnCreated() => Created(ScreenResolutionWatcher.GetPixelResolution());
         protected override void OnStarted() => Seen(ScreenResolutionWatcher.GetPixelResolution());
     }
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using Footfall.Engine;
+using Footfall.Travel;
 
 namespace Footfall.UI.Text;
 
@@ -90,7 +91,10 @@ public sealed class RichString
     public RichString WarningColour() => WithColour(ColourPalette.Warning);
 
     /// <summary>A link to a place, by its save id, shown in the effect colour.</summary>
-    public RichString AsPlaceLink(string placeSaveId) => Wrap(LinkTag("pi" + placeSaveId), EndLinkTag()).EffectInfo();
+    public RichString AsLink(IPointOfInterest place) => Wrap(LinkTag(place), EndLinkTag()).EffectInfo();
+
+    /// <summary>The place's name as a link to it.</summary>
+    public static RichString Link(IPointOfInterest place) => new RichString(place.Name()).AsLink(place);
 
     /// <summary>A link to a help page, by its name, shown in the effect colour.</summary>
     public RichString AsHelpLink(string helpPageId) => Wrap(LinkTag("hp" + helpPageId), EndLinkTag()).EffectInfo();
@@ -107,6 +111,8 @@ public sealed class RichString
     // ---- tags -------------------------------------------------------------------------------
 
     public static string LinkTag(string id) => "<link=\"" + id + "\">";
+
+    public static string LinkTag(IPointOfInterest place) => LinkTag("pi" + place.SaveStateID);
 
     public static string URLTag(string url) => LinkTag("ur" + url);
 

@@ -1,0 +1,14 @@
+using Footfall.Engine;
+using Footfall.Travel;
+
+namespace Footfall.Tests;
+
+/// <summary>The game's own content folder and a loader for it, for tests that play the authored world.</summary>
+internal static class GameContent
+{
+    public static string Root =>
+        ContentPaths.Locate() ?? throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
+
+    public static ContentLoader Loader() =>
+        new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+}

@@ -1,0 +1,50 @@
+using Footfall.Core.Persistence;
+using Footfall.Engine;
+using Footfall.Engine.UI;
+using Footfall.Tests.Core.Persistence;
+using Footfall.UI;
+
+namespace Footfall.Tests.UI;
+
+public sealed class LoadingScreenTests
+{
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(content, "scenes", "startup.json"))) return content;
+        }
+        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
+    }
+
+    [Fact]
+    public void The_start_up_screen_shows_the_loaders_progress_on_its_gauge_and_the_save_states_as_coloured_lines()
+    {
+        using var folder = new TempFolder();
+        // No world to go on to: the loader stops when it asks for it, and the screen stays.
+        var host = new HeadlessHost { RethrowExceptions = false };
+        host.Screen.SetSize(1280, 720);
+        SaveFiles.Store = SaveFixtures.Store(folder);
+        var content = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(LoadingScreen).Assembly));
+        content.RegisterScene(host, 0, "scenes/startup.json");
+        host.LoadScene(0);
+        host.RunFrames(3);
+
+        var scene = host.ActiveScene!;
+        var loader = LoadGameOnStartup.Instance!;
+        var bar = scene.Find("Loading/Screen/Bar")!.GetComponent<RectTransform>()!;
+        var fill = scene.Find("Loading/Screen/Bar/Fill")!.GetComponent<RectTransform>()!;
+        loader.ReportProgress(0.5f);
+        host.Step();
+        var expected = GaugeBar.Width(0.5f, bar.Size.X);
+        Assert.Equal(expected, fill.Size.X, 3);
+        Assert.True(expected > 100, $"the bar is {expected} units at half");
+
+        var report = scene.Find("Loading")!.GetComponent<ReportLoadingFileState>()!;
+        var local = scene.Find("Loading/Screen/LocalStatus")!.GetComponent<RichTextLabel>()!;
+        report.SetLocal("Local save - found", ReportLoadingFileState.Tone.Effect);
+        Assert.Equal(report.LocalLine.ToString(), local.Text);
+        Assert.StartsWith("<color=#", local.Text);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Footfall.Core.Persistence;
+using Footfall.Engine;
+using Footfall.Places;
+using Footfall.Tests.Core.Persistence;
+using Footfall.UI;
+using Footfall.UI.Text;
+
+namespace Footfall.Tests.UI;
+
+/// <summary>The interface as it stands in the authored world.</summary>
+public sealed class WorldInterfaceTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HeadlessHost host = new();
+
+    public WorldInterfaceTests()
+    {
+        SaveFiles.Store = SaveFixtures.Store(folder);
+        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(WindowController).Assembly));
+        loader.RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(1);
+        host.Step();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(content, "scenes", "world.json"))) return content;
+        }
+        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
+    }
+
+    [Fact]
+    public void The_world_starts_with_the_window_closed_and_the_players_font_saved()
+    {
+        Assert.False(WindowController.IsOpen);
+        Assert.NotNull(ModalController.instance.customModalPrefab);
+        Assert.Equal("opensans", FontManager.Instance.PreferredFontId);
+        Assert.Equal("fonts/OpenSans-Regular.ttf", FontManager.Instance.PreferredFont!.File);
+        Assert.Equal("fonts/OpenDyslexic-Regular.otf", FontManager.Instance.AlternateFont!.File);
+        Assert.True(ScreenResolutionWatcher.GetPixelResolution().Width > 0);
+    }
+
+    [Fact]
+    public void A_place_inside_the_explorable_area_is_named_as_a_link_and_outside_it_plainly()
+    {
+        var place = Component.FindAll<PointOfInterest>().First();
+        var source = place.SceneObject.AddComponent<POIStringSubstitution>();
+        source.pointOfInterest = place;
+        var text = new RichString("Go to {}", [StringSubstitution.Create(source)], null).ToString();
+        Assert.Contains($"<link=\"pi{place.SaveStateID}\">{place.SceneObject.Name}</link>", text);
+
+        place.SceneObject.LocalPosition = new Vector3(100_000, 100_000, 0);
+        Assert.Equal("Go to " + place.SceneObject.Name, new RichString("Go to {}", [StringSubstitution.Create(source)], null).ToString());
+    }
+}
