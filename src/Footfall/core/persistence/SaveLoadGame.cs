@@ -8,8 +8,8 @@ namespace Footfall.Core.Persistence;
 /// The world's save system. Its start step runs before every other one: it registers every
 /// saved component by its save id (inactive ones included) and restores each one's section
 /// from the save the start-up loader chose. Then it saves the whole world every 300 s, 2 s
-/// after the steps or the coins change, and at once when the window loses the focus, is
-/// minimised or is closed.
+/// after the steps or the coins change (a stream of changes, as on a walk, never puts a save
+/// off past the 300 s), and at once when the window loses the focus, is minimised or is closed.
 /// </summary>
 public sealed class SaveLoadGame : Component
 {
@@ -32,6 +32,10 @@ public sealed class SaveLoadGame : Component
 
     private readonly Action<int> onCounterChanged;
     private bool restored;
+    // Seconds since the last save. While the player walks a route the step pool changes every
+    // frame, and each change puts the save off by another 2 s; without this the world would go
+    // unsaved for as long as the walk lasts.
+    private float sinceLastSave;
 
     public SaveLoadGame() { onCounterChanged = _ => SaveSoon(); }
 
@@ -64,7 +68,8 @@ public sealed class SaveLoadGame : Component
     protected override void OnUpdate()
     {
         saveCountdown -= Time.DeltaTime;
-        if (saveCountdown < 0) Save();
+        sinceLastSave += Time.DeltaTime;
+        if (saveCountdown < 0 || sinceLastSave >= savePeriod) Save();
     }
 
     protected override void OnFocus(bool focused)
@@ -84,6 +89,7 @@ public sealed class SaveLoadGame : Component
     public void Save()
     {
         saveCountdown = savePeriod;
+        sinceLastSave = 0;
         // Before the world is restored there is nothing of the player's in it; writing it then
         // would put a new game in place of a real save.
         if (!restored) return;

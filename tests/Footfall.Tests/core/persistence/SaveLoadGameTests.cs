@@ -79,6 +79,30 @@ public sealed class SaveLoadGameTests
         Assert.Equal(before + 1, w.SavesWritten);
     }
 
+    [Fact]
+    public void A_walk_that_changes_the_steps_every_frame_is_still_saved_every_five_minutes()
+    {
+        using var w = new World().Start();
+        w.Host.RunSeconds(3);                           // the opening save
+        var before = w.SavesWritten;
+        w.Host.FrameSeconds = 0.25;
+        void Walk(double seconds)
+        {
+            // Travel asks the pool for steps in every walking frame, and every ask notifies.
+            for (var t = 0.0; t < seconds; t += w.Host.FrameSeconds)
+            {
+                w.Parts.Steps.AddValue(0);
+                w.Host.Step();
+            }
+        }
+        Walk(299);
+        Assert.Equal(before, w.SavesWritten);
+        Walk(2);
+        Assert.Equal(before + 1, w.SavesWritten);
+        Walk(301);
+        Assert.Equal(before + 2, w.SavesWritten);
+    }
+
     [Theory]
     [InlineData("focus")]
     [InlineData("pause")]
