@@ -3,12 +3,6 @@ using Footfall.UI.Text;
 
 namespace Footfall.Tests.UI;
 
-/// <summary>A component whose text is written in a content file.</summary>
-public sealed class SignText : Component
-{
-    public RichString text = new("");
-}
-
 public sealed class RichStringContentTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("footfall-text-");
