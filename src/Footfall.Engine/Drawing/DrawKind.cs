@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Footfall.Engine;
 
 /// <summary>What kind of draw call a recording holds.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Footfall.Engine;
 
 /// <summary>A font by its file; the backend loads it, the headless host measures it as monospace.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Footfall.Engine;
 
 /// <summary>Static access to the current host's input.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Footfall.Engine;
 
 /// <summary>A colour with byte channels, as texture pixels are stored.</summary>

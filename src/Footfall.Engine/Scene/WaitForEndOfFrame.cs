@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Footfall.Engine;
 
 /// <summary>Yielded by a routine to resume after the late update of this frame.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Footfall.Engine;
 
 /// <summary>Yielded by a routine to resume after this many real seconds, whatever the game's pace.</summary>

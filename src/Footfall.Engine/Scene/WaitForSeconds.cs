@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Footfall.Engine;
 
 /// <summary>Yielded by a routine to resume after this many seconds of game time.</summary>

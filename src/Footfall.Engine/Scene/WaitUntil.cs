@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Footfall.Engine;
 
 /// <summary>Yielded by a routine to resume on the first frame the condition holds.</summary>
