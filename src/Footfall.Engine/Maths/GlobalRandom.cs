@@ -43,7 +43,7 @@ public sealed class GlobalRandom
     /// <summary>A value in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() & 0xFFFFFF) / (float)0xFFFFFF;
 
-    /// <summary>An integer in [min, max); max itself when max &lt;= min.</summary>
+    /// <summary>An integer in [min, max); min itself when max &lt;= min.</summary>
     public int Range(int min, int max)
     {
         if (max <= min) return min;

@@ -25,9 +25,12 @@ public sealed class ScreenState
 
     public void SetSize(int width, int height)
     {
+        // A minimised window may report 0 x 0: it is held at 1 x 1 and reported once, not every frame.
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
         if (width == Width && height == Height) return;
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        Width = width;
+        Height = height;
         Resized?.Invoke();
     }
 }

@@ -41,7 +41,16 @@ public sealed class RoutineRunner
             if (r.IsDone || r.EndOfFrame != endOfFrame) continue;
             if (!r.Owner.Live) { r.Stop(); continue; }
             if (!endOfFrame && r.LastFrame == host.Time.FrameCount) continue;
-            if (!r.Ready(host)) continue;
+            bool ready;
+            // A wait condition that throws ends its routine like a failing step, not the whole frame.
+            try { ready = r.Ready(host); }
+            catch (Exception e)
+            {
+                r.Stop();
+                host.ReportException(r.Owner, "routine", e);
+                continue;
+            }
+            if (!ready) continue;
             r.EndOfFrame = false;
             r.Step(host);
         }
