@@ -51,6 +51,21 @@ public sealed class TapToWalkTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_middle_of_a_road_plans_the_way_along_all_of_it()
+    {
+        var road = host.ActiveScene!.Find("Island/Roads/Mill Track")!.GetComponent<Road>()!;
+        var middle = road.GetWorldPosition(road.GetLength() / 2f);
+        host.Click(Camera.Main!.WorldToScreenPoint(middle));
+        var route = TravelController.Instance!.selectedRoute;
+        Assert.NotNull(route);
+        var last = route.roadTravels[^1];
+        Assert.Same(road, last.road);
+        // The farm end is the nearer one from the harbour, so the road is walked from there.
+        Assert.Equal(RoadDirection.forwards, last.roadDirection);
+        Assert.Same(road.end, route.Destination());
+    }
+
+    [Fact]
     public void A_tap_on_a_button_does_not_reach_the_map()
     {
         var controller = TravelController.Instance!;
