@@ -63,9 +63,10 @@ public sealed class WindowFixture
         var modals = scene.CreateObject("Modals").AddComponent<ModalController>();
         modals.customModalPrefab = modalTemplate;
 
+        // Listening before the scene starts hears the close the window makes when it is created.
+        WindowController.OnWindowChangeState += StateChanges.Add;
         Host.RegisterScene(1, "UI", () => scene);
         Host.LoadScene(1);
-        WindowController.OnWindowChangeState += StateChanges.Add;
     }
 
     public CountingPage Open(string title, string id = "") =>
