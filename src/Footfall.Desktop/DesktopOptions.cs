@@ -81,6 +81,9 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     screenshot = Once(screenshot, name, Value());
+                    // The picture is always a PNG; another name would get another format, or none.
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new DesktopOptionsException($"--screenshot writes a PNG file: give a name ending in .png, not '{screenshot}'.");
                     break;
                 default:
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");

@@ -26,9 +26,9 @@ public static class Program
             return 0;
         }
         // raylib crashes outright when there is no display to open a window on.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
-            Console.Error.WriteLine("footfall: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine($"footfall: {noDisplay}");
             Console.Error.WriteLine("Run it in a desktop session, or under a virtual display such as: xvfb-run -a dotnet run --project src/Footfall.Desktop");
             return 1;
         }

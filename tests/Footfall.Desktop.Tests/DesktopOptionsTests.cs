@@ -37,6 +37,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value.")]
     [InlineData("--data-dir= --frames 2", "--data-dir needs a value.")]
     [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file: give a name ending in .png, not 'shot.jpg'.")]
+    [InlineData("--screenshot=shot", "--screenshot writes a PNG file: give a name ending in .png, not 'shot'.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("world.json", "Unexpected argument 'world.json'.")]
     public void A_bad_command_line_gets_a_clear_message(string line, string message)
