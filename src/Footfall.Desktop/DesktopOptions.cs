@@ -81,6 +81,9 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     screenshot = Once(screenshot, name, Value());
+                    // The picture is always a PNG; another name would get another format, or none.
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new DesktopOptionsException($"--screenshot writes a PNG file: give a name ending in .png, not '{screenshot}'.");
                     break;
                 default:
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
@@ -88,11 +91,20 @@ public sealed class DesktopOptions
         }
         return new DesktopOptions
         {
-            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(environment)),
+            DataDirectory = FullPath(dataDir ?? DefaultDataDirectory(environment), "--data-dir"),
             Frames = frames,
-            ScreenshotFile = screenshot is null ? null : Path.GetFullPath(screenshot),
+            ScreenshotFile = screenshot is null ? null : FullPath(screenshot, "--screenshot"),
             ShowHelp = help,
         };
+    }
+
+    private static string FullPath(string path, string option)
+    {
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new DesktopOptionsException($"{option} needs a usable path, not '{path.Replace("\0", "\\0")}'.");
+        }
     }
 
     /// <summary>$XDG_DATA_HOME/footfall when that is an absolute path, else ~/.local/share/footfall.</summary>

@@ -26,16 +26,16 @@ public static class Program
             return 0;
         }
         // raylib crashes outright when there is no display to open a window on.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
-            Console.Error.WriteLine("footfall: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine($"footfall: {noDisplay}");
             Console.Error.WriteLine("Run it in a desktop session, or under a virtual display such as: xvfb-run -a dotnet run --project src/Footfall.Desktop");
             return 1;
         }
-        try { Directory.CreateDirectory(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (PrepareDataFolder(options.DataDirectory) is { } problem)
         {
-            Console.Error.WriteLine($"footfall: can't use the data folder {options.DataDirectory}: {e.Message}");
+            Console.Error.WriteLine($"footfall: {problem}");
+            Console.Error.WriteLine("Give a folder you can write to with --data-dir DIR.");
             return 1;
         }
         // A broken save-key setting stops here, before any window, with its own message.
@@ -63,6 +63,31 @@ public static class Program
         {
             Console.Error.WriteLine($"footfall: {e.Message}");
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// Creates the data folder and checks that files can be written in it, so a folder that
+    /// can't take saves stops the game before it is played rather than at its first save.
+    /// Returns what is wrong, or null.
+    /// </summary>
+    public static string? PrepareDataFolder(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"can't keep saves in the data folder {folder}: it can't be created ({e.Message})";
+        }
+        try
+        {
+            var probe = Path.Combine(folder, $".footfall-write-check-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"can't keep saves in the data folder {folder}: files can't be written there ({e.Message})";
         }
     }
 

@@ -37,12 +37,39 @@ public sealed class DesktopOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value.")]
     [InlineData("--data-dir= --frames 2", "--data-dir needs a value.")]
     [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file: give a name ending in .png, not 'shot.jpg'.")]
+    [InlineData("--screenshot=shot", "--screenshot writes a PNG file: give a name ending in .png, not 'shot'.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("world.json", "Unexpected argument 'world.json'.")]
     public void A_bad_command_line_gets_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<DesktopOptionsException>(() => Parse(line));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_path_that_is_no_path_is_a_bad_option()
+    {
+        var e = Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(new[] { "--data-dir", "saves\0here" }, Home.GetValueOrDefault));
+        Assert.Equal("--data-dir needs a usable path, not 'saves\\0here'.", e.Message);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_take_files_is_reported_before_the_game_starts()
+    {
+        var work = Directory.CreateTempSubdirectory("footfall-data-");
+        try
+        {
+            var usable = Path.Combine(work.FullName, "new", "footfall");
+            Assert.Null(Program.PrepareDataFolder(usable));
+            Assert.Empty(Directory.GetFileSystemEntries(usable));
+
+            var file = Path.Combine(work.FullName, "a-file");
+            File.WriteAllText(file, "not a folder");
+            var problem = Program.PrepareDataFolder(Path.Combine(file, "footfall"));
+            Assert.StartsWith($"can't keep saves in the data folder {Path.Combine(file, "footfall")}: it can't be created (", problem);
+        }
+        finally { work.Delete(recursive: true); }
     }
 
     [Fact]

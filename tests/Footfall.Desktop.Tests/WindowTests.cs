@@ -24,6 +24,17 @@ public sealed class WindowTests
         Assert.Contains("no display to open the window on", stderr);
     }
 
+    [Fact]
+    public void With_a_display_that_is_not_there_the_game_says_so_instead_of_crashing()
+    {
+        var start = Game("--frames", "1");
+        start.Environment["DISPLAY"] = ":6543";   // no X server answers there
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var (code, stderr) = Run(start);
+        Assert.Equal(1, code);
+        Assert.Contains("can't reach the display DISPLAY=:6543", stderr);
+    }
+
     private static ProcessStartInfo Game(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };

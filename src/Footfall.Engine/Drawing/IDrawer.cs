@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Footfall.Engine;
 
-/// <summary>A vertex of a coloured, optionally textured triangle, in screen pixels (y down).</summary>
-public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
-
 /// <summary>
 /// What the game draws through, in screen pixels with y down. The desktop implements it over
 /// raylib; the headless host records the calls.

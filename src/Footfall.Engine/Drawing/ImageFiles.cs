@@ -28,11 +28,12 @@ public static class ImageFiles
         while (pos + 8 <= data.Length)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
-            if (length < 0 || pos + 12 + length > data.Length) throw new InvalidDataException("the PNG file is cut short");
+            if (length < 0 || pos + 12L + length > data.Length) throw new InvalidDataException("the PNG file is cut short");
             var type = data.Slice(pos + 4, 4);
             var body = data.Slice(pos + 8, length);
             if (type.SequenceEqual("IHDR"u8))
             {
+                if (length < 13) throw new InvalidDataException("the PNG file's header is cut short");
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                 colorType = body[9];

@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Footfall.Engine;
 
-/// <summary>What kind of draw call a recording holds.</summary>
-public enum DrawKind { Rect, RectLines, Line, Circle, Texture, Triangles, Text, PushClip, PopClip, BeginTarget, EndTarget, RenderTexture }
-
-/// <summary>One recorded draw call; the fields that do not apply to its kind are default.</summary>
-public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default, RenderTexture? Target = null);
-
 /// <summary>A drawer that draws nothing and lists every call of the last frame, for tests.</summary>
 public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
 {

@@ -1,8 +1,5 @@
 namespace Footfall.Engine;
 
-/// <summary>A key of a curve: a time, a value and the slopes coming in and going out.</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
 /// <summary>
 /// A curve through keys, evaluated with cubic Hermite segments and clamped to the first and
 /// last value outside the keys. Used for popup motion, price curves and fades.

@@ -43,7 +43,7 @@ public sealed class GlobalRandom
     /// <summary>A value in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() & 0xFFFFFF) / (float)0xFFFFFF;
 
-    /// <summary>An integer in [min, max); max itself when max &lt;= min.</summary>
+    /// <summary>An integer in [min, max); min itself when max &lt;= min.</summary>
     public int Range(int min, int max)
     {
         if (max <= min) return min;
@@ -64,10 +64,4 @@ public sealed class GlobalRandom
             return new(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
         }
     }
-}
-
-/// <summary>Static access to the current host's seedable generator.</summary>
-public static class RandomGen
-{
-    public static GlobalRandom Global => GameHost.Current.Random;
 }

@@ -1,37 +1,5 @@
 namespace Footfall.Engine;
 
-/// <summary>
-/// The window's size in pixels and its safe area. On the desktop the safe area is the whole
-/// window unless a test simulates an inset; orientation follows the window's shape.
-/// </summary>
-public sealed class ScreenState
-{
-    public int Width { get; private set; } = 1280;
-    public int Height { get; private set; } = 720;
-
-    /// <summary>Pixels per inch, for sizes that should look the same on every screen.</summary>
-    public float Dpi { get; set; } = 96f;
-
-    /// <summary>Simulated insets (left, top, right, bottom) taken from the window to make the safe area.</summary>
-    public (int Left, int Top, int Right, int Bottom) SafeInset { get; set; }
-
-    public RectF SafeArea => new(SafeInset.Left, SafeInset.Top,
-        Math.Max(0, Width - SafeInset.Left - SafeInset.Right), Math.Max(0, Height - SafeInset.Top - SafeInset.Bottom));
-
-    public bool IsLandscape => Width >= Height;
-
-    /// <summary>Raised after the size changed.</summary>
-    public event Action? Resized;
-
-    public void SetSize(int width, int height)
-    {
-        if (width == Width && height == Height) return;
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-        Resized?.Invoke();
-    }
-}
-
 /// <summary>Static access to the current host's screen.</summary>
 public static class Screen
 {

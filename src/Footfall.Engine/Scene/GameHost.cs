@@ -1,23 +1,5 @@
 namespace Footfall.Engine;
 
-/// <summary>A component that draws in the render pass: cameras (world) and canvases (interface).</summary>
-public interface IRenderPass
-{
-    /// <summary>Lower draws first; cameras use their depth, canvases 1000 and up.</summary>
-    int RenderOrder { get; }
-
-    void Render(IDrawer drawer);
-}
-
-/// <summary>A component that sees the pointer before the frame's updates; the topmost first.</summary>
-public interface IPointerRouter
-{
-    int RenderOrder { get; }
-
-    /// <summary>Looks at this frame's pointer; marks it over the interface or consumed as it sees fit.</summary>
-    void RoutePointer(InputState input);
-}
-
 /// <summary>
 /// One run of the game: its clock, input, screen, log, statics, routines and scenes. The
 /// desktop window and the headless host are both hosts; a frame is the same in each:
@@ -314,29 +296,4 @@ public abstract class GameHost
         Log.Error($"{where} of {c} failed: {e}");
         if (RethrowExceptions) throw new ComponentException($"{where} of {c} failed: {e.Message}", e);
     }
-}
-
-/// <summary>An exception thrown by a component hook, rethrown by hosts that do not swallow them (tests).</summary>
-public sealed class ComponentException(string message, Exception inner) : Exception(message, inner);
-
-/// <summary>A scene load in progress.</summary>
-public sealed class SceneLoadOperation
-{
-    internal SceneLoadOperation(int buildIndex) { BuildIndex = buildIndex; }
-
-    public int BuildIndex { get; }
-
-    /// <summary>0 when asked, 0.9 once the scene is built, 1 once it is active.</summary>
-    public float Progress { get; internal set; }
-
-    public bool IsDone { get; internal set; }
-
-    /// <summary>While false the load waits at 0.9.</summary>
-    public bool AllowActivation { get; set; } = true;
-
-    public event Action? Completed;
-
-    internal Scene? Built;
-
-    internal void RaiseCompleted() => Completed?.Invoke();
 }

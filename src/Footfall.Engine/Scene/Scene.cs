@@ -56,8 +56,12 @@ public sealed class Scene
     internal void Adopt(SceneObject o)
     {
         o.DetachAllForSceneChange(this);
-        if (phase >= Phase.Creating && phase != Phase.Unloaded)
-            foreach (var c in o.GetComponentsInChildren<Component>(true)) ComponentAdded(c);
+        if (phase < Phase.Creating || phase == Phase.Unloaded) return;
+        // As at scene load: a whole new tree (a template instance) is created before any of it is enabled.
+        var added = o.GetComponentsInChildren<Component>(true);
+        foreach (var c in added) Create(c);
+        if (phase == Phase.Running)
+            foreach (var c in added) RefreshActivity(c);
     }
 
     internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }

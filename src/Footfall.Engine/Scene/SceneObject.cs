@@ -84,7 +84,13 @@ public sealed class SceneObject
         }
         if (scene is not null)
         {
-            if (Scene != scene) scene.Adopt(this);
+            if (Scene != scene)
+            {
+                // Moved between scenes (under a kept object, say): its running components go along,
+                // or they would stop with the scene they left.
+                Scene?.TransferRunning(GetComponentsInChildren<Component>(includeInactive: true), scene);
+                scene.Adopt(this);
+            }
             if (parent is null) scene.AddRoot(this);
             scene.RefreshActivity(this);
         }

@@ -133,9 +133,10 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
             foreach (var p in behaviour.Placables()) yield return p;
     }
 
-    /// <summary>The actions offered here, behaviours' first, quests' after, stably ordered by priority.</summary>
+    /// <summary>The tap area.</summary>
     public CapsuleCollider2D? GetCollider() => selectionCollider;
 
+    /// <summary>The actions offered here, behaviours' first, quests' after, stably ordered by priority.</summary>
     public List<PointOfInterestBehaviourInteraction> GetInteractions()
     {
         var all = new List<PointOfInterestBehaviourInteraction>();

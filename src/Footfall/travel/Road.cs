@@ -134,6 +134,19 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
         onRouteDisplayChanged?.Invoke();
     }
 
+    // The road starts out showing what its route painter is set to show in the scene, so the
+    // first show or hide of a route compares against what is really on the map.
+    protected override void OnCreated()
+    {
+        if (routeRenderer is null) return;
+        RouteMode = routeRenderer.pathRenderMode switch
+        {
+            World.PathRenderer.PathRenderMode.full => RouteDisplayMode.full,
+            World.PathRenderer.PathRenderMode.truncated => RouteDisplayMode.truncated,
+            _ => RouteDisplayMode.none,
+        };
+    }
+
     // A road switched on later by the world starts, and so joins the network, at that moment.
     protected override void OnStarted() => Initialise();
 }

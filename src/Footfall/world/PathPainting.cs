@@ -19,6 +19,8 @@ public sealed class PathPainting
 
     private IReadOnlyList<Vector2> points = Array.Empty<Vector2>();
     private RenderedPath? truncatedFrom;   // the full rendering the truncated texture was last rebuilt from
+    private readonly List<Pixel> erased = new();
+    private Color32[] scratch = Array.Empty<Color32>();
 
     /// <summary>The points drawn: the path less the leading and trailing runs within the margins.</summary>
     public static List<Vector2> RenderPoints(IReadOnlyList<Vector2> points, int startMargin, int endMargin)
@@ -95,19 +97,28 @@ public sealed class PathPainting
             truncatedFrom = full;
         }
 
+        // The erasing works in buffers kept from one truncation to the next: a walk truncates
+        // almost every frame, and a copy of the texture each time would be garbage every frame.
         var n = points.Count;
-        var indices = new List<int>();
-        for (var i = basis.GetCutFromStart(); i < cs; i++) indices.Add(i);
-        for (var i = n - ce; i < n - basis.GetCutFromEnd(); i++) if (!indices.Contains(i)) indices.Add(i);
-        var erased = new List<Pixel>(indices.Count);
-        foreach (var i in indices)
-            if (i >= 0 && i < n) erased.Add(basis.boundingBox.ToPixel(points[i]));
+        erased.Clear();
+        var fromStart = basis.GetCutFromStart();
+        for (var i = fromStart; i < cs; i++) AddErased(basis.boundingBox, i, n);
+        for (var i = n - ce; i < n - basis.GetCutFromEnd(); i++)
+            if (i < fromStart || i >= cs) AddErased(basis.boundingBox, i, n);
 
-        var array = (Color32[])basis.texture2d.Pixels.Clone();
-        PathPainter.Get(pathBrush, basis.boundingBox.width, array).ErasePath(erased);
+        var source = basis.texture2d.Pixels;
+        if (scratch.Length != source.Length) scratch = new Color32[source.Length];
+        Array.Copy(source, scratch, source.Length);
+        PathPainter.Get(pathBrush, basis.boundingBox.width, scratch).ErasePath(erased);
         var target = truncatedRender.texture2d;
-        target.SetPixels(array);
+        target.SetPixels(scratch);
         target.Apply();
         return truncatedRender;
+    }
+
+    // Cut indices outside the path have no point to erase.
+    private void AddErased(PathBoundingBox box, int index, int count)
+    {
+        if (index >= 0 && index < count) erased.Add(box.ToPixel(points[index]));
     }
 }

@@ -17,6 +17,24 @@ public sealed class RandomAndCurveTests
         Assert.NotEqual(StableHash.Of("Harbour"), StableHash.Of("Harbor"));
     }
 
+    // Pinned: seeded layouts, tints and job offers are read back from saves and must not move
+    // when the code is touched, on any machine.
+    [Theory]
+    [InlineData("", -2128831035)]
+    [InlineData("Harbour", 1860422692)]
+    [InlineData("Saltmarsh Harbour", 1829643611)]
+    [InlineData("\u00e9", 1509650188)]
+    public void The_string_hash_has_fixed_values(string text, int expected) => Assert.Equal(expected, StableHash.Of(text));
+
+    [Fact]
+    public void A_seed_gives_a_fixed_sequence_on_every_machine()
+    {
+        var r = new GlobalRandom();
+        r.InitState(1);
+        Assert.Equal(new[] { 654, 546, 513, 101 }, Enumerable.Range(0, 4).Select(_ => r.Range(0, 1000)));
+        Assert.Equal(5, r.Range(5, 2));
+    }
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(-2, 2)]

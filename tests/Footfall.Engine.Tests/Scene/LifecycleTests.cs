@@ -73,6 +73,27 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_template_instance_is_created_whole_before_any_of_it_is_enabled()
+    {
+        var (host, journal, scene) = Build((s, add) => add(s.CreateObject("Board"), 0));
+        host.LoadScene(1);
+        journal.Lines.Clear();
+        var row = new Template("Row", () =>
+        {
+            var o = new SceneObject("Row");
+            o.AddComponent(new Probe { Journal = journal });
+            var label = new SceneObject("Label");
+            label.AddComponent(new Probe { Journal = journal });
+            o.AddChild(label);
+            return o;
+        });
+        row.Instantiate(scene.Find("Board")!);
+        Assert.Equal(new[] { "Row.created", "Label.created", "Row.enabled", "Label.enabled" }, journal.Lines);
+        host.Step();
+        Assert.Equal(new[] { "Row.started", "Label.started" }, journal.Lines.Skip(4).Take(2));
+    }
+
+    [Fact]
     public void Destroy_detaches_at_once_and_destroys_every_descendant()
     {
         SceneObject root = null!;

@@ -90,6 +90,22 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void An_object_moved_under_a_kept_object_keeps_running_after_the_load()
+    {
+        var (host, scene) = Tree();
+        var keeper = scene.CreateObject("Keeper");
+        host.KeepAcrossLoads(keeper);
+        var moved = scene.CreateObject("Moved", scene.Find("B"));
+        var counter = moved.AddComponent<UpdateCounter>();
+        host.Step();
+        moved.SetParent(keeper);
+        host.RegisterScene(2, "Next", () => new Engine.Scene("Next"));
+        host.LoadScene(2);
+        host.RunFrames(2);
+        Assert.Equal((3, false), (counter.updates, moved.IsDestroyed));
+    }
+
+    [Fact]
     public void Async_load_waits_at_ninety_percent_until_allowed()
     {
         var (host, _) = Tree();

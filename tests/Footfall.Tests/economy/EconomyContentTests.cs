@@ -1,3 +1,4 @@
+using System.Globalization;
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Engine;
@@ -78,5 +79,23 @@ public sealed class EconomyContentTests : IDisposable
         Assert.True(PlayerInventory.Add(ResourceCatalogue.GetResource("be"), 2));
         Assert.Equal(7, PlayerInventory.Get().GetCoins());
         Assert.Equal("{\"be\":1}", PlayerInventory.Get().smallItems.ToJson().ToJsonString());
+    }
+
+    [Fact]
+    public void The_coin_text_follows_the_coins_with_digit_grouping()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
+        try
+        {
+            var player = PlayerInventory.Get();
+            var text = player.GetCoinSubscribable();
+            var shown = new List<string>();
+            text.Subscribe(() => shown.Add(text.ToString()));
+            player.SetCoins(12345);
+            player.AdjustCoins(-12340);
+            Assert.Equal(new[] { "9", "12,345", "5" }, shown);
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
     }
 }

@@ -2,6 +2,7 @@ using Footfall.Core;
 using Footfall.Core.Persistence;
 using Footfall.Economy;
 using Footfall.Engine;
+using Footfall.Travel;
 
 namespace Footfall.Tests.Economy;
 
@@ -137,5 +138,46 @@ public sealed class IslandEconomyTests : IDisposable
         new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(jewellery, 1, 0, false));
         Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
         Assert.Equal(jewellery.basePrice - price, GameStats.TradeProfit!.Value);
+    }
+
+    [Fact]
+    public void A_fresh_player_with_two_coins_can_buy_where_they_stand_and_sell_for_more_elsewhere()
+    {
+        // Two coins is what a penniless player with empty pockets is given to start again.
+        LoadWorld();
+        var here = Component.FindFirst<PlayerPosition>()!.pointOfInterest!.GetResourceManager()!;
+        var places = Component.FindAll<ResourceManager>();
+        var cheap = here.GetAllStoredTypes().Where(r => ResourcePricing.AskInt(r, here) <= 2).ToList();
+        Assert.True(cheap.Count > 0, $"nothing at {here.Name} costs two coins or less on the first day");
+        var good = cheap.First(r => places.Any(m => m != here && ResourcePricing.OfferInt(r, m) > ResourcePricing.AskInt(r, here)));
+        var buyer = places.First(m => m != here && ResourcePricing.OfferInt(good, m) > ResourcePricing.AskInt(good, here));
+
+        PlayerInventory.Get().SetCoins(2);
+        new ShopTradingInventory(here).TradeResource(new InventoryItemProperties(good, 1, 0, false));
+        var mine = PlayerInventory.SmallItems.Contents().Concat(PlayerInventory.LargeItems.Contents()).Single(i => i.SomeResource == good);
+        new ShopTradingInventory(buyer).TradeResource(mine);
+        Assert.True(PlayerInventory.Get().GetCoins() > 2, $"{good.Name} bought at {here.Name} sold at {buyer.Name} for {PlayerInventory.Get().GetCoins()}");
+    }
+
+    [Fact]
+    public void After_a_month_every_workshop_has_had_its_goods_and_every_market_a_reason_to_visit()
+    {
+        var host = LoadWorld();
+        host.Random.InitState("a month");
+        var places = Component.FindAll<ResourceManager>();
+        var goods = ResourceCatalogue.AllResources().ToArray();
+        var crafts = Component.FindAll<ResourceProcessor>().Where(w => w.resourcesIn.Count > 0 && w.resourcesOut.Count > 0).ToArray();
+        var runs = crafts.ToDictionary(w => w, _ => 0);
+        DailyTrigger.RegisterBehaviour(() => { foreach (var w in crafts) runs[w] += w.lastProcessRuns; });
+        for (var day = 0; day < 30; day++) DailyTrigger.Invoke();
+
+        Assert.All(crafts, w => Assert.True(runs[w] > 0, $"{w.SceneObject.Path} never got what it works with"));
+        foreach (var m in places)
+        {
+            Assert.True(m.GetAllStoredTypes().Count > 0, $"{m.Name} has nothing to sell");
+            var reasons = goods.Where(r => m.GetDemand(r) is ResourceDemand && places.Any(o =>
+                o != m && o.GetResourceCount(r) > 0 && ResourcePricing.AskInt(r, o) < ResourcePricing.OfferInt(r, m)));
+            Assert.True(reasons.Any(), $"nothing bought anywhere sells for more at {m.Name}");
+        }
     }
 }

@@ -138,6 +138,29 @@ public sealed class MapCameraTests
     }
 
     [Fact]
+    public void Touching_the_map_or_centring_on_a_place_stops_the_glide_at_once()
+    {
+        var w = Build(screenHeight: 1920);
+        w.Host.Drag(new Vector2(500, 900), new Vector2(600, 900), steps: 4);
+        w.Host.Step();
+        var gliding = w.CameraAt.X;
+        w.Host.Step();
+        Assert.True(w.CameraAt.X < gliding);
+        w.Host.Input.SetPointer(new Vector2(500, 900), true);
+        w.Host.Step();
+        var touched = w.CameraAt;
+        w.Host.RunSeconds(0.5);
+        Assert.Equal(touched, w.CameraAt);
+        w.Host.Input.SetPointer(new Vector2(500, 900), false);
+        w.Host.Step();
+
+        w.Host.Drag(new Vector2(500, 900), new Vector2(600, 900), steps: 4);
+        CameraFocus.Centre(w.Place, animatedMove: false);
+        w.Host.RunSeconds(0.5);
+        Assert.Equal(new Vector2(10, 5), w.CameraAt);
+    }
+
+    [Fact]
     public void A_drag_from_the_bottom_strip_does_not_scroll()
     {
         var w = Build(screenHeight: 1920);

@@ -51,6 +51,41 @@ public sealed class TapToWalkTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_middle_of_a_road_plans_the_way_along_all_of_it()
+    {
+        var road = host.ActiveScene!.Find("Island/Roads/Mill Track")!.GetComponent<Road>()!;
+        var middle = road.GetWorldPosition(road.GetLength() / 2f);
+        host.Click(Camera.Main!.WorldToScreenPoint(middle));
+        var route = TravelController.Instance!.selectedRoute;
+        Assert.NotNull(route);
+        var last = route.roadTravels[^1];
+        Assert.Same(road, last.road);
+        // The farm end is the nearer one from the harbour, so the road is walked from there.
+        Assert.Equal(RoadDirection.forwards, last.roadDirection);
+        Assert.Same(road.end, route.Destination());
+    }
+
+    [Fact]
+    public void On_the_road_a_tap_behind_turns_back_and_a_tap_ahead_walks_on()
+    {
+        AvailableSteps.Instance!.AddValue(500);
+        var lane = host.ActiveScene!.Find("Island/Roads/Harbour Lane")!.GetComponent<Road>()!;
+        var controller = TravelController.Instance!;
+        var player = PlayerPosition.Instance()!;
+        host.Click(OnScreen("Brackenfold Farm"));
+        host.Click(ButtonCentre("HUD/Travel Buttons/Play"));
+        host.RunUntil(() => player.onRoad && player.distanceFromStart.steps >= 25, 600);
+
+        // The camera follows the player, so the road is tapped where it is on screen now.
+        host.Click(Camera.Main!.WorldToScreenPoint(lane.GetWorldPosition(new RoadDistance(10))));
+        Assert.False(controller.travelling);
+        Assert.Same(lane.start, controller.selectedRoute?.Destination());
+
+        host.Click(Camera.Main!.WorldToScreenPoint(lane.GetWorldPosition(new RoadDistance(40))));
+        Assert.Same(lane.end, controller.selectedRoute?.Destination());
+    }
+
+    [Fact]
     public void A_tap_on_a_button_does_not_reach_the_map()
     {
         var controller = TravelController.Instance!;

@@ -51,7 +51,7 @@ public class RichStringTests
     [Fact]
     public void Substituted_values_pass_through_tokens_and_advice()
     {
-        var s = new RichString("pay {}", [StringSubstitution.Create(new ExternalLinks { url = "x", name = "n" })], null);
+        var s = new RichString("pay {}", [StringSubstitution.Create(new ExternalLinks { url = "x", Name = "n" })], null);
         Assert.Contains("<link=\"urx\">n</link>", s.ToString());
         var coin = new RichString("{}", [StringSubstitution.Create(new FixedSource("_5_ [coin]"))], null);
         Assert.Equal(Advice("5") + " <sprite name=\"Coin\">", coin.ToString());

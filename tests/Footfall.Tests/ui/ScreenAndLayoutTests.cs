@@ -171,4 +171,35 @@ public class ScreenAndLayoutTests
         Assert.Equal(210, grid.PreferredHeight);
         Assert.Equal(1, grid.LayoutPriority);
     }
+
+    [Fact]
+    public void A_fitted_panel_is_held_within_its_parent_or_fills_its_height_and_a_reference_element_asks_for_anothers_sizes()
+    {
+        RectTransform capped = null!, filling = null!, copy = null!;
+        var ui = new InterfaceScene(build: s =>
+        {
+            var parent = InterfaceScene.Node(s.Root, "Safe", 0, 0, 200, 100).SceneObject;
+            capped = Fitted(parent, "Tall", 300, 150, fill: false);
+            filling = Fitted(parent, "Short", 50, 40, fill: true);
+            copy = InterfaceScene.Node(s.Root, "Copy");
+            copy.SceneObject.AddComponent<ReferenceLayoutElement>().reference = capped;
+        });
+        ui.Host.Step();
+        Assert.Equal(new Vector2(200, 100), capped.CanvasRect.Size);
+        Assert.Equal(new Vector2(50, 100), filling.CanvasRect.Size);
+        Assert.Equal((300f, 150f), (LayoutUtility.GetPreferredWidth(copy), LayoutUtility.GetPreferredHeight(copy)));
+    }
+
+    private static RectTransform Fitted(SceneObject parent, string name, float width, float height, bool fill)
+    {
+        var rect = InterfaceScene.Node(parent, name, 0, 0, 10, 10);
+        var wish = rect.SceneObject.AddComponent<LayoutElement>();
+        wish.preferredWidth = width;
+        wish.preferredHeight = height;
+        var fitter = rect.SceneObject.AddComponent<ContentSizeFitterExtended>();
+        fitter.horizontalFit = fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.constrainedByParentVertical = !fill;
+        fitter.fillParentVertical = fill;
+        return rect;
+    }
 }

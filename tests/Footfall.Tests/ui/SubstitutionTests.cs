@@ -42,7 +42,7 @@ public class SubstitutionTests
     [Fact]
     public void Only_the_source_of_the_chosen_kind_is_used()
     {
-        var link = new ExternalLinks { url = "https://example.org", name = "our site" };
+        var link = new ExternalLinks { url = "https://example.org", Name = "our site" };
         var wrongKind = new StringSubstitution { substitutionType = StringSubstitution.Type.scenelet, datalet = link };
         Assert.Equal("", wrongKind.Get("x"));
         Assert.Equal("our site", link.LinkText(""));

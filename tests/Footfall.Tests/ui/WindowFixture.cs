@@ -4,17 +4,6 @@ using Footfall.UI;
 
 namespace Footfall.Tests.UI;
 
-/// <summary>A page that counts its redraws and can be told it is no longer valid.</summary>
-public sealed class CountingPage : WindowContent
-{
-    public int Redraws;
-    public bool Valid = true;
-    public bool DestroyedWindow;
-    public override void Redraw() => Redraws++;
-    public override bool StillValid() => Valid;
-    public override void OnDestroyWindow() => DestroyedWindow = true;
-}
-
 /// <summary>A running scene with the window frame, a modal controller and page templates.</summary>
 public sealed class WindowFixture
 {
@@ -74,9 +63,10 @@ public sealed class WindowFixture
         var modals = scene.CreateObject("Modals").AddComponent<ModalController>();
         modals.customModalPrefab = modalTemplate;
 
+        // Listening before the scene starts hears the close the window makes when it is created.
+        WindowController.OnWindowChangeState += StateChanges.Add;
         Host.RegisterScene(1, "UI", () => scene);
         Host.LoadScene(1);
-        WindowController.OnWindowChangeState += StateChanges.Add;
     }
 
     public CountingPage Open(string title, string id = "") =>

@@ -37,8 +37,8 @@ public class WindowTests
         Assert.False(f.Navigation.backButton.frozen);
         Assert.False(WindowController.TryReopenWindow("main"));
 
-        // three opens, two closes, one reopen
-        Assert.Equal([true, true, false, true], f.StateChanges);
+        // the close at creation, two opens, one close, one reopen
+        Assert.Equal([false, true, true, false, true], f.StateChanges);
     }
 
     [Fact]
@@ -107,5 +107,49 @@ public class WindowTests
         page.OnPreviousNavigation(null);
         Assert.False(f.Navigation.nextButton.SceneObject.ActiveSelf);
         Assert.False(f.Navigation.previousButton.SceneObject.ActiveSelf);
+    }
+
+    private sealed class HelpFor(string topic) : IHelpPage
+    {
+        public readonly List<string> Opened = new();
+        public void Open() => Opened.Add(topic);
+    }
+
+    [Fact]
+    public void The_help_button_shows_only_for_a_page_with_help_and_opens_that_help()
+    {
+        var f = new WindowFixture();
+        var spacer = f.Navigation.helpAreaSymmetry = f.Navigation.SceneObject.CreateChild("Spacer");
+        var help = f.Navigation.helpButton!;
+        var trading = new HelpFor("trading");
+        f.Open("Market");
+        Assert.False(help.SceneObject.ActiveSelf);
+
+        ModalController.OpenModal("Sell", new Footfall.UI.Text.RichString("Sell fish?"), () => [], false, null, trading);
+        Assert.True(help.SceneObject.ActiveSelf && spacer.ActiveSelf);
+        Assert.Equal("?", help.Text);
+        help.Press();
+        Assert.Equal(["trading"], trading.Opened);
+
+        f.Navigation.backButton!.Press();
+        Assert.False(help.SceneObject.ActiveSelf || spacer.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_pause_redraws_the_page_shown_only_while_the_window_is_open()
+    {
+        var f = new WindowFixture();
+        var below = f.Open("Market");
+        var shown = f.Open("Trade");
+        var (before, top) = (below.Redraws, shown.Redraws);
+        f.Host.SendPause(true);
+        Assert.Equal(top, shown.Redraws);
+        f.Host.SendPause(false);
+        Assert.Equal((before, top + 1), (below.Redraws, shown.Redraws));
+
+        WindowController.Close();
+        f.Host.SendPause(true);
+        f.Host.SendPause(false);
+        Assert.Equal(top + 1, shown.Redraws);
     }
 }

@@ -58,4 +58,25 @@ public sealed class WorldInterfaceTests : IDisposable
         place.SceneObject.LocalPosition = new Vector3(100_000, 100_000, 0);
         Assert.Equal("Go to " + place.SceneObject.Name, new RichString("Go to {}", [StringSubstitution.Create(source)], null).ToString());
     }
+
+    [Fact]
+    public void While_the_window_is_open_its_mask_dims_the_map_and_takes_its_taps()
+    {
+        var mask = Component.FindFirst<WindowRaycastMask>()!;
+        var image = mask.GetComponent<Footfall.Engine.UI.Image>()!;
+        var corner = new Vector2(host.Screen.Width - 40, host.Screen.Height / 2f);
+
+        ModalController.OpenModal("Notice", new RichString("The ferry is late."), () => [new MenuOption("Ok", () => { })], true, null, null);
+        host.RunSeconds(0.5);
+        Assert.Equal(mask.opacity, image.Color.A, 3);
+        host.Input.SetPointer(corner, false);
+        host.Step();
+        Assert.True(host.Input.PointerOverInterface);
+
+        WindowController.Close();
+        host.RunSeconds(0.5);
+        Assert.Equal(0, image.Color.A, 3);
+        host.Step();
+        Assert.False(host.Input.PointerOverInterface);
+    }
 }

@@ -65,4 +65,15 @@ public sealed class PathRendererTests
         Assert.NotSame(before, renderer.fullRender);
         Assert.Null(renderer.spriteRenderer.sprite);
     }
+
+    [Fact]
+    public void A_road_whose_route_painter_starts_shown_hides_it_on_the_first_hide()
+    {
+        var (_, path, renderer) = Scene(PathRenderer.PathRenderMode.full);
+        var road = (Footfall.Travel.Road)path.SceneObject.AddComponent(new Footfall.Travel.Road { path = path, routeRenderer = renderer });
+        Assert.NotNull(renderer.spriteRenderer!.sprite);
+        road.ShowRoute(false);
+        Assert.Equal(PathRenderer.PathRenderMode.none, renderer.pathRenderMode);
+        Assert.Null(renderer.spriteRenderer.sprite);
+    }
 }

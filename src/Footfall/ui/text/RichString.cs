@@ -25,10 +25,18 @@ public sealed class RichString
     private static readonly IReadOnlyList<StringSubstitution> NoSubstitutions = Array.Empty<StringSubstitution>();
     private static readonly IReadOnlyList<ContentBlock> NoBlocks = Array.Empty<ContentBlock>();
 
-    private readonly string rawString;
-    private readonly IReadOnlyList<StringSubstitution> substitutions;
-    private readonly IReadOnlyList<ContentBlock> contentBlocks;
+    // Set only while the value is made (by a constructor, or by a content file through the init
+    // properties below); never changed afterwards.
+    private string rawString;
+    private IReadOnlyList<StringSubstitution> substitutions;
+    private IReadOnlyList<ContentBlock> contentBlocks;
     private readonly List<Action> callbacks = new();
+
+    /// <summary>An empty text, for content files that set the text's fields.</summary>
+    public RichString()
+        : this("")
+    {
+    }
 
     public RichString(string rawString)
         : this(rawString ?? "", NoSubstitutions, NoBlocks, shared: true)
@@ -54,8 +62,13 @@ public sealed class RichString
     public static Regex PlaceholderRegex => TokenExpression.Value;
 
     public string Raw => rawString;
-    public IReadOnlyList<StringSubstitution> Substitutions => substitutions;
-    public IReadOnlyList<ContentBlock> ContentBlocks => contentBlocks;
+
+    /// <summary>The raw text, as a content file writes it ("rawString").</summary>
+    public string RawString { get => rawString; init => rawString = value ?? ""; }
+
+    public IReadOnlyList<StringSubstitution> Substitutions { get => substitutions; init => substitutions = value?.ToList() ?? NoSubstitutions; }
+
+    public IReadOnlyList<ContentBlock> ContentBlocks { get => contentBlocks; init => contentBlocks = value?.ToList() ?? NoBlocks; }
     public bool IsEmpty => rawString.Length == 0;
 
     /// <summary>The application's version, as the version token shows it.</summary>

@@ -1,14 +1,13 @@
+using Footfall.Engine;
+
 namespace Footfall.UI.Text;
 
 /// <summary>
 /// A value kept as content rather than in the scene (an outside link, a help page) that fills a
 /// placeholder of a text; it also sees the placeholder's inner text, for example as a label.
 /// </summary>
-public abstract class StringSubstitutionDatalet
+public abstract class StringSubstitutionDatalet : Asset
 {
-    /// <summary>The content item's own name.</summary>
-    public string name = "";
-
     /// <summary>The text for a placeholder with the given inner text.</summary>
     public abstract string Get(string innerText);
 

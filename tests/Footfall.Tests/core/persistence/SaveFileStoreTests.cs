@@ -136,8 +136,10 @@ public sealed class SaveFileStoreTests
         Assert.Equal("game1.save", store.GetSaveFilePath().filename);
     }
 
-    [Fact]
-    public void A_failed_write_keeps_the_roles_and_the_next_save_tries_the_same_file()
+    [Theory]
+    [InlineData("held open")]          // an I/O error
+    [InlineData("a folder in the way")] // a permission error
+    public void A_failed_write_keeps_the_roles_and_the_next_save_tries_the_same_file(string cause)
     {
         using var folder = new TempFolder();
         var host = new HeadlessHost();
@@ -145,8 +147,18 @@ public sealed class SaveFileStoreTests
         Assert.True(store.SaveGame(Save(1)));                       // game2 written, game1 next
 
         bool written;
-        using (new FileStream(folder.File("game1.save.tmp"), FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+        var temp = folder.File("game1.save.tmp");
+        if (cause == "held open")
+        {
+            using (new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+                written = store.SaveGame(Save(2));
+        }
+        else
+        {
+            Directory.CreateDirectory(temp);
             written = store.SaveGame(Save(2));
+            Directory.Delete(temp);
+        }
 
         Assert.False(written);
         Assert.Contains(host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game1.save"));

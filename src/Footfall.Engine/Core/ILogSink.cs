@@ -1,0 +1,7 @@
+namespace Footfall.Engine;
+
+/// <summary>Receives log lines; the desktop writes them to stderr, tests capture them.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Footfall.Engine;
+
+/// <summary>How wide text is in a font at a size; pure, so text layout can be tested without a window.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Width and height of a single line of text.</summary>
+    Vector2 Measure(Font font, string text, float size);
+
+    /// <summary>Height of one line, ascent to descent plus gap.</summary>
+    float LineHeight(Font font, float size);
+}
