@@ -66,6 +66,26 @@ public sealed class TapToWalkTests : IDisposable
     }
 
     [Fact]
+    public void On_the_road_a_tap_behind_turns_back_and_a_tap_ahead_walks_on()
+    {
+        AvailableSteps.Instance!.AddValue(500);
+        var lane = host.ActiveScene!.Find("Island/Roads/Harbour Lane")!.GetComponent<Road>()!;
+        var controller = TravelController.Instance!;
+        var player = PlayerPosition.Instance()!;
+        host.Click(OnScreen("Brackenfold Farm"));
+        host.Click(ButtonCentre("HUD/Travel Buttons/Play"));
+        host.RunUntil(() => player.onRoad && player.distanceFromStart.steps >= 25, 600);
+
+        // The camera follows the player, so the road is tapped where it is on screen now.
+        host.Click(Camera.Main!.WorldToScreenPoint(lane.GetWorldPosition(new RoadDistance(10))));
+        Assert.False(controller.travelling);
+        Assert.Same(lane.start, controller.selectedRoute?.Destination());
+
+        host.Click(Camera.Main!.WorldToScreenPoint(lane.GetWorldPosition(new RoadDistance(40))));
+        Assert.Same(lane.end, controller.selectedRoute?.Destination());
+    }
+
+    [Fact]
     public void A_tap_on_a_button_does_not_reach_the_map()
     {
         var controller = TravelController.Instance!;

@@ -142,4 +142,36 @@ public class LookTests
         ui.Host.RunFrames(20);
         Assert.False(flashing.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_flash_brightens_from_its_first_frame_ends_on_its_colour_and_fades_out_only_when_shown()
+    {
+        FlashInFlashOut flash = null!;
+        var ui = new InterfaceScene(build: s =>
+        {
+            var o = InterfaceScene.Node(s.Root, "Badge").SceneObject;
+            o.AddComponent<Image>();
+            o.AddComponent<RichTextLabel>().text = "New!";
+            flash = o.AddComponent<FlashInFlashOut>();
+            flash.targetColour = new Color32(200, 100, 50, 255);
+            flash.flashProfile = AnimationCurve.Linear(0, 2, 1, 2);
+        });
+        var image = flash.GetComponent<Image>()!;
+        ui.Host.Step();
+        Assert.Equal(Color.White, image.Color);
+        ui.Host.RunFrames(30);
+        Assert.Equal(flash.targetColour.ToColor(), image.Color);
+        Assert.Equal(flash.targetColour.ToColor(), flash.GetComponent<RichTextLabel>()!.Color);
+
+        var calls = 0;
+        flash.SceneObject.SetActive(false);
+        flash.FlashOut(() => calls++);
+        ui.Host.RunFrames(30);
+        Assert.Equal(0, calls);
+
+        flash.SceneObject.SetActive(true);
+        flash.FlashOut(() => calls++);
+        ui.Host.RunFrames(30);
+        Assert.Equal(2, calls);
+    }
 }

@@ -104,4 +104,23 @@ public sealed class WindowPlayTests : IDisposable
         host.RunFrames(20);
         Assert.True(Shows("Trade"));
     }
+
+    [Fact]
+    public void On_a_narrow_screen_the_window_keeps_within_it_and_wraps_and_grows_back_when_there_is_room()
+    {
+        var scene = host.ActiveScene!;
+        var text = new RichString("The harbour master says the north road is open again; ask at the harbour for work.");
+        ModalController.OpenModal("A message", text, () => [new MenuOption("Ok", () => { })], true, null, null);
+        var window = scene.Find("Interface/Safe/Window")!.GetComponent<RectTransform>()!;
+
+        host.Screen.SetSize(600, 900);
+        host.RunFrames(20);
+        Assert.True(window.ScreenRect.X >= 0 && window.ScreenRect.XMax <= 600, $"the window is on screen: {window.ScreenRect}");
+        var body = Component.FindAll<RichTextLabel>().Single(l => l.Text == text.ToString());
+        Assert.True(body.Layout.Lines.Count > 1, "the body wraps");
+
+        host.Screen.SetSize(1280, 720);
+        host.RunFrames(20);
+        Assert.Equal(520, window.CanvasRect.Width, 1);
+    }
 }

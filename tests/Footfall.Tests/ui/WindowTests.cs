@@ -134,4 +134,22 @@ public class WindowTests
         f.Navigation.backButton!.Press();
         Assert.False(help.SceneObject.ActiveSelf || spacer.ActiveSelf);
     }
+
+    [Fact]
+    public void Coming_back_from_a_pause_redraws_the_page_shown_only_while_the_window_is_open()
+    {
+        var f = new WindowFixture();
+        var below = f.Open("Market");
+        var shown = f.Open("Trade");
+        var (before, top) = (below.Redraws, shown.Redraws);
+        f.Host.SendPause(true);
+        Assert.Equal(top, shown.Redraws);
+        f.Host.SendPause(false);
+        Assert.Equal((before, top + 1), (below.Redraws, shown.Redraws));
+
+        WindowController.Close();
+        f.Host.SendPause(true);
+        f.Host.SendPause(false);
+        Assert.Equal(top + 1, shown.Redraws);
+    }
 }
