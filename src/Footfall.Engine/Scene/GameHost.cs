@@ -230,7 +230,12 @@ public abstract class GameHost
             while (j >= 0 && routerBuffer[j].RenderOrder < item.RenderOrder) { routerBuffer[j + 1] = routerBuffer[j]; j--; }
             routerBuffer[j + 1] = item;
         }
-        foreach (var r in routerBuffer) r.RoutePointer(Input);
+        foreach (var r in routerBuffer)
+        {
+            // Routing lays interfaces out and runs game handlers: a failure is reported as drawing's are.
+            try { r.RoutePointer(Input); }
+            catch (Exception e) when (!RethrowExceptions) { Log.Error($"Pointer routing of {r} failed: {e}"); }
+        }
     }
 
     /// <summary>Draws every live render pass in order; a no-op without a drawer.</summary>

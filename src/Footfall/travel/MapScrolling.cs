@@ -1,5 +1,6 @@
 using System.Numerics;
 using Footfall.Engine;
+using Footfall.UI;
 
 namespace Footfall.Travel;
 
@@ -10,6 +11,9 @@ namespace Footfall.Travel;
 /// </summary>
 public sealed class MapScrolling : Component
 {
+    /// <summary>Announces turns of the device and new window sizes; the scroll factor follows them.</summary>
+    public ScreenResolutionWatcher? screenResolution;
+
     public AnimationCurve decelerationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public float stoppingTimeSeconds = 0.6f;
     public Camera? mainCamera;
@@ -26,12 +30,15 @@ public sealed class MapScrolling : Component
     {
         Singleton<MapScrolling>.Instance = this;
         mainCamera ??= Camera.Main;
+        screenResolution?.Subscribe(CalculateScrollSpeed);
+        // The screen's own resize covers a scene without a watcher.
         screen = GameHost.Current.Screen;
         screen.Resized += CalculateScrollSpeed;
     }
 
     protected override void OnDestroyed()
     {
+        screenResolution?.Unsubscribe(CalculateScrollSpeed);
         if (screen is not null) screen.Resized -= CalculateScrollSpeed;
     }
 

@@ -34,4 +34,25 @@ public sealed class FrameHookTests
         Assert.Equal((3, 3), (runner.steps, runner.late));
         Assert.Equal(3, host.CapturedLog.Messages(LogLevel.Error).Count(m => m.Contains("OnUpdate of Broken") && m.Contains("bad frame")));
     }
+
+    private sealed class BrokenRouter : Component, IPointerRouter
+    {
+        public int RenderOrder => 1000;
+        public void RoutePointer(InputState input) => throw new InvalidOperationException("bad layout");
+    }
+
+    [Fact]
+    public void A_failing_pointer_router_is_logged_and_the_frame_goes_on()
+    {
+        var host = new HeadlessHost { RethrowExceptions = false };
+        var scene = new Engine.Scene("Routing");
+        var o = scene.CreateObject("O");
+        o.AddComponent(new BrokenRouter());
+        var runner = (Runner)o.AddComponent(new Runner());
+        host.RegisterScene(1, "Routing", () => scene);
+        host.LoadScene(1);
+        host.RunFrames(2);
+        Assert.Equal((2, 2), (runner.steps, runner.late));
+        Assert.Equal(2, host.CapturedLog.Messages(LogLevel.Error).Count(m => m.Contains("Pointer routing of") && m.Contains("bad layout")));
+    }
 }

@@ -161,6 +161,25 @@ public sealed class MapCameraTests
     }
 
     [Fact]
+    public void The_scroll_factor_follows_the_screen_watcher()
+    {
+        var host = new HeadlessHost();
+        host.Screen.SetSize(1080, 1920);
+        var scene = new Footfall.Engine.Scene("Map");
+        var watcher = scene.CreateObject("Interface").AddComponent<Footfall.UI.ScreenResolutionWatcher>();
+        var cam = scene.CreateObject("Camera");
+        cam.Tag = "MainCamera";
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = 9.6f;
+        var scrolling = (MapScrolling)scene.CreateObject("Scrolling").AddComponent(new MapScrolling { screenResolution = watcher, mainCamera = camera });
+        host.RegisterScene(1, "Map", () => scene);
+        host.LoadScene(1);
+        camera.orthographicSize = 19.2f;
+        watcher.Notify();
+        Assert.Equal(0.02f, scrolling.worldPixelsPerScreenPixel, 5);
+    }
+
+    [Fact]
     public void A_drag_from_the_bottom_strip_does_not_scroll()
     {
         var w = Build(screenHeight: 1920);

@@ -62,7 +62,9 @@ public sealed class LoadingScreenTests
         foreach (var colour in new[] { ColourPalette.Effect, ColourPalette.Warning })
         {
             var ratio = Contrast(colour.ToColor(), host.ClearColor);
-            Assert.True(ratio >= 4.5, $"{RichString.ColourTag(colour)} on the background has a contrast of {ratio:0.00}");
+            // 3 is what large text needs (the lines are drawn over 20 pixels high); the world's own
+            // colours, made for light panels, give about 1.2 here.
+            Assert.True(ratio >= 3, $"{RichString.ColourTag(colour)} on the background has a contrast of {ratio:0.00}");
         }
     }
 
