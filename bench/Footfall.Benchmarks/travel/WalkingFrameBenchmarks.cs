@@ -15,7 +15,7 @@ namespace Footfall.Benchmarks.Travel;
 [ShortRunJob]
 public class WalkingFrameBenchmarks
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
     private string folder = "";
     private PointOfInterest[] ends = [];
     private int next;
