@@ -4,7 +4,8 @@ using System.Reflection;
 namespace Footfall.Engine.UI;
 
 /// <summary>
-/// An action bound in a scene file: a public method of a component, called with no argument,
+/// An action bound in a scene file: a public method of a component (or a public static method of
+/// its type, such as a scene singleton's static operation), called with no argument,
 /// with a fixed <see cref="argument"/> (text, a whole or decimal number, true/false or an enum
 /// name, converted to the method's parameter), or with the event's own value. In a scene file:
 /// <c>{ "target": { "ref": "HUD/Menu", "component": "MainGameMenu" }, "method": "Toggle" }</c>.
@@ -35,7 +36,7 @@ public sealed class PersistentCall
         if (resolved is null || resolvedFor != target.GetType()) Resolve(valueType, eventName);
         if (resolved is null) return;
         var args = fixedArguments ?? (resolved.GetParameters().Length == 1 ? new[] { value } : Array.Empty<object?>());
-        try { resolved.Invoke(target, args); }
+        try { resolved.Invoke(resolved.IsStatic ? null : target, args); }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
@@ -47,7 +48,7 @@ public sealed class PersistentCall
         resolved = null;
         fixedArguments = null;
         resolvedFor = target!.GetType();
-        foreach (var m in resolvedFor.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var m in resolvedFor.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public))
         {
             if (m.Name != method) continue;
             var ps = m.GetParameters();

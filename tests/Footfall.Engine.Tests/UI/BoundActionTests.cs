@@ -15,6 +15,10 @@ public sealed class QuickMenu : Component
     public void Show(int count) => Calls.Add($"show {count}");
     public void Say(string text) => Calls.Add($"say {text}");
     public void Scrolled(Vector2 at) => Calls.Add($"scrolled {at.Y:0.##}");
+
+    // A scene singleton's static operation, reached through its component in the scene.
+    public sealed class Recentred { public int Count; }
+    public static void Recentre() => GameHost.Current.Statics.Get<Recentred>().Count++;
 }
 
 public sealed class BoundActionTests
@@ -44,6 +48,22 @@ public sealed class BoundActionTests
         menu.Calls.Clear();
         ui.Host.Click(OnButton);
         Assert.Equal(4, menu.Calls.Count);
+    }
+
+    [Fact]
+    public void A_bound_action_can_name_a_static_operation_of_its_target()
+    {
+        Button button = null!;
+        var ui = UiScene.Create(build: s =>
+        {
+            var menu = s.Root.AddComponent<QuickMenu>();
+            var node = UiScene.Node(s.Root, "Go", 100, 100, 80, 40);
+            node.SceneObject.AddComponent<Image>();
+            button = node.SceneObject.AddComponent<Button>();
+            button.onClick.calls.Add(new PersistentCall { target = menu, method = "Recentre" });
+        });
+        ui.Host.Click(OnButton);
+        Assert.Equal(1, ui.Host.Statics.Get<QuickMenu.Recentred>().Count);
     }
 
     [Theory]

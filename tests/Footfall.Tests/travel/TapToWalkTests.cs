@@ -95,4 +95,21 @@ public sealed class TapToWalkTests : IDisposable
         host.Click(ButtonCentre("HUD/Quick Menu/QuickMenuButton"));
         Assert.Same(route, controller.selectedRoute);
     }
+
+    [Fact]
+    public void After_dragging_the_map_away_the_follow_button_brings_the_camera_back_to_the_player()
+    {
+        var recentre = host.ActiveScene!.Find("HUD/Recentre")!.GetComponent<Footfall.UI.PopupElement>()!;
+        Assert.False(recentre.GetDisplayed());
+        host.Drag(new Vector2(640, 300), new Vector2(300, 200));
+        Assert.True(recentre.GetDisplayed());
+        Assert.False(CameraFocus.LockedToPlayer());
+
+        host.RunSeconds(1);   // the button slides in and the map's glide ends
+        host.Click(ButtonCentre("HUD/Recentre"));
+        host.RunSeconds(0.5);
+        Assert.True(CameraFocus.LockedToPlayer());
+        Assert.False(recentre.GetDisplayed());
+        Assert.Equal(PlayerPosition.Instance()!.SceneObject.Position2, Camera.Main!.SceneObject.Position2);
+    }
 }
