@@ -16,11 +16,17 @@ public sealed class PlaceLabel : Renderer
     public Color color = new(0.12f, 0.1f, 0.08f);
     public Color haloColor = new(1f, 0.85f, 0.2f);
 
+    /// <summary>A pale plate under the name, so that a road running past never cuts through it; transparent for none.</summary>
+    public Color plateColor = new(0.96f, 0.93f, 0.82f, 0.8f);
+
     /// <summary>Text height in map units.</summary>
     public float size = 3f;
 
     /// <summary>How far below the place's centre the text sits, in map units.</summary>
     public float offset = 4f;
+
+    /// <summary>The smallest text height in screen pixels, so that names stay legible in a small window.</summary>
+    public float minPixels = 10f;
 
     protected override void OnCreated() => place ??= GetComponent<IPointOfInterest>();
 
@@ -29,7 +35,8 @@ public sealed class PlaceLabel : Renderer
         get
         {
             var p = SceneObject.Position2;
-            var half = size * 8;
+            // Wide enough for a long name, also when a small window draws it at its smallest size.
+            var half = size * 16;
             return new RectF(p.X - half, p.Y - offset - size * 2, 2 * half, offset + size * 4);
         }
     }
@@ -45,9 +52,17 @@ public sealed class PlaceLabel : Renderer
             drawer.FillCircle(ring, (place.halfWidth + 1.5f) * ppu, haloColor.WithAlpha(0.35f));
         }
         var name = place.Name();
-        var pixels = size * ppu;
-        var width = drawer.Metrics.Measure(DefaultFont, name, pixels).X;
-        var anchor = camera.WorldToScreenPoint(centre - new Vector2(0, offset));
-        drawer.DrawText(DefaultFont, name, new Vector2(anchor.X - width / 2, anchor.Y), pixels, color);
+        // Whole pixel sizes and positions keep the glyphs sharp.
+        var pixels = MathF.Max(minPixels, MathF.Round(size * ppu));
+        var measured = drawer.Metrics.Measure(DefaultFont, name, pixels);
+        var width = measured.X;
+        var below = camera.WorldToScreenPoint(centre - new Vector2(0, offset));
+        var topLeft = new Vector2(MathF.Round(below.X - width / 2), MathF.Round(below.Y));
+        if (plateColor.A > 0)
+        {
+            var pad = MathF.Round(pixels * 0.3f);
+            drawer.FillRect(new RectF(topLeft.X - pad, topLeft.Y, width + 2 * pad, measured.Y), plateColor);
+        }
+        drawer.DrawText(DefaultFont, name, topLeft, pixels, color);
     }
 }
