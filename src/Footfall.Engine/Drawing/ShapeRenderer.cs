@@ -87,11 +87,15 @@ public sealed class ShapeRenderer : Renderer
         if (c.A <= 0 || points.Length < 2) return;
         var thickness = Math.Max(1f, lineWidth * camera.PixelsPerUnit);
         var last = loop ? points.Length : points.Length - 1;
+        // Thick segments leave notches and spikes where they meet: an opaque line gets round
+        // joins (a translucent one would show them darker, so it keeps its plain joins).
+        var roundJoins = thickness > 2f && c.A >= 1f;
         for (var i = 0; i < last; i++)
         {
             var a = camera.WorldToScreenPoint(points[i] + origin);
             var b = camera.WorldToScreenPoint(points[(i + 1) % points.Length] + origin);
             drawer.DrawLine(a, b, thickness, c);
+            if (roundJoins && (loop || i > 0)) drawer.FillCircle(a, thickness / 2, c);
         }
     }
 

@@ -123,6 +123,21 @@ public sealed class WorldDrawingTests
         Assert.Equal(new[] { 65535, 90_000 - 65535 }, counts);
     }
 
+    [Theory]
+    [InlineData(true, 1f, 4)]    // a thick opaque coast: a round join at every corner
+    [InlineData(false, 1f, 2)]   // an open line: only where segments meet
+    [InlineData(true, 0.5f, 0)]  // translucent: overlapping joins would show darker
+    public void Thick_outlines_join_their_segments_with_round_caps(bool closed, float alpha, int joins)
+    {
+        var (host, _) = Map(s => s.CreateObject("Coast").AddComponent(new ShapeRenderer
+        {
+            shape = ShapeKind.Line, points = Square, closed = closed, lineWidth = 1, color = new Color(0, 0, 0, alpha),
+        }));
+        host.Step();
+        var circles = host.RecordingDrawer.LastFrame.Where(c => c.Kind == DrawKind.Circle).ToArray();
+        Assert.Equal(joins, circles.Length);
+    }
+
     [Fact]
     public void A_renderer_keeps_its_own_shader_parameters()
     {
