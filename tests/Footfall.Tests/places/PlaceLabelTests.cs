@@ -1,6 +1,9 @@
+using System.Numerics;
 using Footfall.Core.Persistence;
 using Footfall.Engine;
+using Footfall.Places;
 using Footfall.Tests.Core.Persistence;
+using Footfall.Travel;
 
 namespace Footfall.Tests.Places;
 
@@ -42,5 +45,18 @@ public sealed class PlaceLabelTests : IDisposable
         var size = text.Height / 1.2f;
         Assert.Equal(MathF.Round(size), size, 3);
         Assert.True(size >= 10f);
+    }
+
+    [Theory]
+    [InlineData("Brackenfold Farm", 0f)]
+    [InlineData("Brackenfold Farm", -0.45f)]   // the name's left end
+    [InlineData("Thistledown Herbalist's Stall", 0.45f)]
+    public void Tapping_a_place_by_its_name_plans_the_route_there(string place, float alongName)
+    {
+        var frame = DrawWorld(1280, 720);
+        var name = frame.First(c => c.Kind == DrawKind.Text && c.Text == place).Rect;
+        host.Click(new Vector2(name.Center.X + alongName * name.Width, name.Center.Y));
+        var target = host.ActiveScene!.Find("Island/Places/" + place)!.GetComponent<PointOfInterest>()!;
+        Assert.Same(target, TravelController.Instance!.selectedRoute?.Destination());
     }
 }
