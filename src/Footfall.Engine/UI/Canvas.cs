@@ -155,18 +155,21 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
         DrawNode(SceneObject, default, new RectF(0, 0, screen.Width, screen.Height), drawer, Space, isRoot: true);
     }
 
+    /// <summary>A node's rectangle in canvas units; false for a switched-off nested canvas, whose subtree is skipped.</summary>
+    private bool TryPlaceNode(SceneObject o, RectF parentRect, bool isRoot, out RectF rect)
+    {
+        rect = parentRect;
+        if (isRoot) { rect = RootRect; return true; }
+        var nested = o.GetComponent<Canvas>();
+        if (nested is not null && !nested.Enabled) return false;
+        rect = o.GetComponent<RectTransform>()?.Place(parentRect) ?? parentRect;
+        return true;
+    }
+
     /// <summary>Draws a node and its subtree; clip is the screen area masks above leave visible.</summary>
     private void DrawNode(SceneObject o, RectF parentRect, RectF clip, IDrawer drawer, CanvasSpace space, bool isRoot)
     {
-        var rt = o.GetComponent<RectTransform>();
-        RectF rect;
-        if (isRoot) rect = RootRect;
-        else
-        {
-            var nested = o.GetComponent<Canvas>();
-            if (nested is not null && !nested.Enabled) return;
-            rect = rt?.Place(parentRect) ?? parentRect;
-        }
+        if (!TryPlaceNode(o, parentRect, isRoot, out var rect)) return;
         var screenRect = space.ToScreen(rect);
         var clips = false;
         var hideGraphics = false;
@@ -211,15 +214,7 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
 
     private void HitNode(SceneObject o, RectF parentRect, RectF clip, Vector2 p, bool isRoot, ref Graphic? hit)
     {
-        var rt = o.GetComponent<RectTransform>();
-        RectF rect;
-        if (isRoot) rect = RootRect;
-        else
-        {
-            var nested = o.GetComponent<Canvas>();
-            if (nested is not null && !nested.Enabled) return;
-            rect = rt?.Place(parentRect) ?? parentRect;
-        }
+        if (!TryPlaceNode(o, parentRect, isRoot, out var rect)) return;
         var comps = o.Components;
         var clips = false;
         for (var i = 0; i < comps.Count; i++)
