@@ -113,6 +113,8 @@ public sealed class ExternalStepSource : StepSource
     {
         if (open != Question.Window) return;
         open = Question.None;
+        // Switched off while the question was out: the answer belongs to no count.
+        if (!stepSourceActive) return;
         // A total below the remembered one (the history revised itself) waits until it grows past it.
         if (total < lastPeriodCount) return;
         ReportSteps(total - lastPeriodCount);

@@ -224,6 +224,22 @@ public sealed class ExternalStepSourceTests
     }
 
     [Fact]
+    public void An_answer_that_arrives_after_the_source_was_switched_off_moves_nothing()
+    {
+        var h = new History();
+        h.Cycle(5000);
+        var late = h.NextQuestion();
+        h.Source.Disable();
+        late.Answer(5300);
+        Assert.Equal(5000, h.Source.lastPeriodCount);
+
+        // Back on, the first growth is again only a baseline.
+        h.Source.TryEnable();
+        h.Cycle(5400);
+        Assert.Equal(new[] { 1, 1 }, h.World.Reports);
+    }
+
+    [Fact]
     public void The_window_survives_a_restart_through_the_save_section()
     {
         var h = new History();
