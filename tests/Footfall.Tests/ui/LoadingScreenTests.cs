@@ -9,15 +9,6 @@ namespace Footfall.Tests.UI;
 
 public sealed class LoadingScreenTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "scenes", "startup.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     [Fact]
     public void The_start_up_screen_shows_the_loaders_progress_on_its_gauge_and_the_save_states_as_coloured_lines()
@@ -27,7 +18,7 @@ public sealed class LoadingScreenTests
         var host = new HeadlessHost { RethrowExceptions = false };
         host.Screen.SetSize(1280, 720);
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var content = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(LoadingScreen).Assembly));
+        var content = GameContent.Loader();
         content.RegisterScene(host, 0, "scenes/startup.json");
         host.LoadScene(0);
         host.RunFrames(3);
@@ -55,7 +46,7 @@ public sealed class LoadingScreenTests
         using var folder = new TempFolder();
         var host = new HeadlessHost { RethrowExceptions = false };
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var content = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(LoadingScreen).Assembly));
+        var content = GameContent.Loader();
         content.RegisterScene(host, 0, "scenes/startup.json");
         host.LoadScene(0);
         host.Step();

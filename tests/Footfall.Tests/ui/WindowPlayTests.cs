@@ -16,7 +16,7 @@ public sealed class WindowPlayTests : IDisposable
     {
         // The interface file on its own, in a scene of its own.
         var world = Directory.CreateDirectory(Path.Combine(folder.FullName, "scenes", "world"));
-        File.Copy(Path.Combine(ContentRoot(), "scenes", "world", "interface.json"), Path.Combine(world.FullName, "interface.json"));
+        File.Copy(Path.Combine(GameContent.Root, "scenes", "world", "interface.json"), Path.Combine(world.FullName, "interface.json"));
         File.WriteAllText(Path.Combine(folder.FullName, "scenes", "ui.json"), """{ "objects": [{ "include": "world/interface.json" }] }""");
         var loader = new ContentLoader(folder.FullName, ContentRegistry.WithEngine().Register(typeof(WindowController).Assembly));
         host.Screen.SetSize(1280, 720);
@@ -27,15 +27,6 @@ public sealed class WindowPlayTests : IDisposable
 
     public void Dispose() => folder.Delete(true);
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "scenes", "world", "interface.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     private IReadOnlyList<DrawCall> Drawn => host.RecordingDrawer.LastFrame;
 

@@ -17,7 +17,7 @@ public sealed class WorldInterfaceTests : IDisposable
     public WorldInterfaceTests()
     {
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = new ContentLoader(ContentRoot(), ContentRegistry.WithEngine().Register(typeof(WindowController).Assembly));
+        var loader = GameContent.Loader();
         loader.RegisterScene(host, 1, "scenes/world.json");
         host.LoadScene(1);
         host.Step();
@@ -25,15 +25,6 @@ public sealed class WorldInterfaceTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "scenes", "world.json"))) return content;
-        }
-        throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
-    }
 
     [Fact]
     public void The_world_starts_with_the_window_closed_and_the_players_font_saved()

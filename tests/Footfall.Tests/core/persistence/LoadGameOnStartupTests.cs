@@ -207,26 +207,6 @@ public sealed class LoadGameOnStartupTests
         Assert.True(f.WorldLoaded);
     }
 
-    [Fact]
-    public void The_start_up_screen_draws_the_bar_and_both_lines()
-    {
-        using var f = new StartupFixture();
-        var view = f.Report.SceneObject.AddComponent<StartupLoadingView>();
-        view.loader = f.Loader;
-        view.report = f.Report;
-        f.Front!.Mode = FakeFront.Answering.Never;
-        f.Start();
-        f.Host.RunFrames(2);
-        f.Host.RunSeconds(7);
-        Assert.Equal(["Local save - not found", "Cloud save - loading"], f.Host.RecordingDrawer.Texts);
-        var bar = f.Host.RecordingDrawer.LastFrame.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Rect.Width).ToArray();
-        Assert.Single(bar);                             // the track only: nothing is loading yet
-        f.Host.RunUntil(() => f.Loader.WorldLoad is not null, 120);
-        bar = f.Host.RecordingDrawer.LastFrame.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Rect.Width).ToArray();
-        Assert.Equal(bar[0] * f.Loader.Progress, bar[1], 3);
-        Assert.Contains("Cloud save - timed out", f.Host.RecordingDrawer.Texts);
-    }
-
     [Theory]
     [InlineData(0f, 0.2f)]
     [InlineData(0.45f, 0.6f)]

@@ -25,9 +25,6 @@ public sealed class SaveRoundTripTests
                 Report = screen.AddComponent<ReportLoadingFileState>();
                 Loader = scene.CreateObject("Loader").AddComponent<LoadGameOnStartup>();
                 Loader.reportLoadingState = Report;
-                var view = screen.AddComponent<StartupLoadingView>();
-                view.loader = Loader;
-                view.report = Report;
                 return scene;
             });
             Host.RegisterScene(1, "World", () =>
