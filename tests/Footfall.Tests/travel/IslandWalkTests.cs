@@ -156,6 +156,20 @@ public sealed class IslandWalkTests : IDisposable
         Assert.Equal(Path.Form.sineWave, Road("Winding Greenway").path!.form);
     }
 
+    // The Winding Greenway is as long as Elder Trail and Oak Trail through Hollow Oak Crossing. The
+    // Greenway is found when its end place is left, before the crossing is, and a way found later
+    // replaces it only when strictly shorter, so the Greenway is kept in either direction.
+    [Theory]
+    [InlineData("Elderwood Forest Camp", "Lantern Wayshrine", 200, "Winding Greenway")]
+    [InlineData("Lantern Wayshrine", "Elderwood Forest Camp", 200, "Winding Greenway")]
+    [InlineData("Mosswater Bridge", "Elderwood Forest Camp", 300, "Moss Road,Winding Greenway")]
+    public void Of_the_equal_ways_round_the_forest_triangle_the_greenway_is_taken(string from, string to, int steps, string roads)
+    {
+        var route = Route.Plan(Place(from), Place(to))!;
+        Assert.Equal(steps, route.Distance().ToSteps());
+        Assert.Equal(roads, string.Join(",", route.roadTravels.Select(t => t.road.Name)));
+    }
+
     [Fact]
     public void The_day_and_the_speed_presets_are_set_in_the_scene()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Footfall.Core;
 using Footfall.Core.Persistence;
 using Footfall.Engine;
 using Footfall.Engine.UI;
@@ -48,6 +49,47 @@ public sealed class TapToWalkTests : IDisposable
         host.RunUntil(() => !controller.travelling, 1200);
         Assert.Same(farm, PlayerPosition.Instance()!.pointOfInterest);
         Assert.True(farm.EverVisited());
+    }
+
+    [Fact]
+    public void Tapping_a_place_two_roads_away_and_pressing_walk_spends_the_steps_and_saves_the_player_there()
+    {
+        AvailableSteps.Instance!.AddValue(500);
+        var controller = TravelController.Instance!;
+        var player = PlayerPosition.Instance()!;
+        var mill = host.ActiveScene!.Find("Island/Places/Millbrook Mill")!.GetComponent<PointOfInterest>()!;
+        var visits = new List<string>();
+        controller.SubscribeToPointOfInterestVisited(p => visits.Add(p.Name()));
+        var spent = 0;
+        controller.SubscribeToStepsSpentTravelling(s => spent += s);
+
+        host.Click(OnScreen("Millbrook Mill"));
+        Assert.Same(mill, controller.selectedRoute?.Destination());
+        Assert.Equal(2, controller.selectedRoute!.SectionCount);
+        Assert.False(controller.travelling);
+
+        host.Click(ButtonCentre("HUD/Travel Buttons/Play"));
+        Assert.True(controller.travelling);
+        host.RunUntil(() => !controller.travelling, 1200);
+
+        // Of the two equally long ways, the farm's road was laid first.
+        Assert.Equal(new[] { "Brackenfold Farm", "Millbrook Mill" }, visits);
+        Assert.Equal(100, spent);
+        Assert.Equal(400, AvailableSteps.Get());
+        Assert.Equal(100, GameStats.TotalSteps!.Value);
+        Assert.Equal(1900, DailyTrigger.Instance!.stepsRemaining);
+        Assert.Same(mill, player.pointOfInterest);
+        Assert.False(player.onRoad);
+
+        // What the save file holds, read back from the disk.
+        SaveLoadGame.instance!.Save();
+        var saved = Assert.IsType<SaveState>(SaveFiles.LoadGame()).obj[player.SaveStateID]!.AsObject();
+        Assert.False(saved[PlayerPosition.onRoadKey]!.GetValue<bool>());
+        Assert.Equal(0f, saved[PlayerPosition.fractionFromStartKey]!.GetValue<float>());
+        Assert.Equal("poi-millbrook-mill", saved[PlayerPosition.poiKey]!.GetValue<string>());
+        Assert.Equal("road-mill-track", saved[PlayerPosition.roadKey]!.GetValue<string>());
+        Assert.Equal("", saved[PlayerPosition.destinationKey]!.GetValue<string>());
+        Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
     }
 
     [Fact]
