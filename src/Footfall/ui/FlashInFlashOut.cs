@@ -26,10 +26,14 @@ public sealed class FlashInFlashOut : Component
         if (text is not null) StartRoutine(Flash(text, fadeIn: true, null));
     }
 
-    /// <summary>Fades out, then calls andThen once per faded graphic; a hidden object does nothing.</summary>
+    /// <summary>
+    /// Fades out, then calls andThen once per faded graphic; a hidden object does nothing, and
+    /// one with nothing to fade calls andThen at once, so whoever waits for it is not left waiting.
+    /// </summary>
     public void FlashOut(Action? andThen)
     {
         if (!IsActiveAndEnabled) return;
+        if (image is null && text is null) { andThen?.Invoke(); return; }
         if (image is not null) StartRoutine(Flash(image, fadeIn: false, andThen));
         if (text is not null) StartRoutine(Flash(text, fadeIn: false, andThen));
     }

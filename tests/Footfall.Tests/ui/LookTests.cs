@@ -118,10 +118,14 @@ public class LookTests
     [Fact]
     public void A_hint_box_hides_at_once_without_flashes_and_after_its_flash_with_one()
     {
-        HintBox plain = null!, flashing = null!;
+        HintBox plain = null!, flashing = null!, bare = null!;
         var ui = new InterfaceScene(build: s =>
         {
             plain = InterfaceScene.Node(s.Root, "Plain").SceneObject.AddComponent<HintBox>();
+            // A flash with no picture or text of its own has nothing to fade.
+            var b = InterfaceScene.Node(s.Root, "Bare").SceneObject;
+            b.AddComponent<FlashInFlashOut>();
+            bare = b.AddComponent<HintBox>();
             var o = InterfaceScene.Node(s.Root, "Flashing").SceneObject;
             o.AddComponent<Image>();
             o.AddComponent<FlashInFlashOut>().flashProfile = AnimationCurve.Linear(0, 0, 1, 1);
@@ -136,6 +140,9 @@ public class LookTests
 
         plain.Close();
         Assert.False(plain.SceneObject.ActiveSelf);
+        bare.DisplayHint("Rest a while");
+        bare.Close();
+        Assert.False(bare.SceneObject.ActiveSelf);
         flashing.Close();
         ui.Host.Step();
         Assert.True(flashing.SceneObject.ActiveSelf);
