@@ -137,7 +137,8 @@ public sealed class DeliveryTests
         Assert.True(w.StepsBetween("Farm", "Far") > 600);
         Assert.True(w.StepsBetween("Farm", "Beyond") < 100);
 
-        // Nobody else holds anything before the farm pushes, so its one good takes the day's first draw.
+        // Nobody else holds anything before the farm pushes, so its one good takes the day's first draw, a
+        // winning one: where the goods stay, it is for want of a buyer within reach.
         w.Host.Random.InitState(SeedWithFirstDraw(true));
         DailyTrigger.Invoke();
 
