@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Engine;
 using static Footfall.Tests.Economy.EconomyWorld;
@@ -19,9 +20,9 @@ public sealed class DeliveryTests
     public DeliveryTests() => w.Catalogue.resources.Add(ten);
 
     /// <summary>A town with room for 10 that wants the good at the given premium (none: does not want it).</summary>
-    private ResourceManager Town(string name, float x, float? premium, int held = 0, int room = 10)
+    private ResourceManager Town(string name, float x, float? premium, int held = 0, int room = 10, float y = 0)
     {
-        var m = w.Town(name, x, 0, Q(ten, held));
+        var m = w.Town(name, x, y, Q(ten, held));
         var parts = m.SceneObject.CreateChild("parts");
         parts.AddComponent(new ResourceStorage { resourceLimits = { Q(ten, room) } });
         if (premium is { } p) parts.AddComponent(new Wants { premium = p });
@@ -98,6 +99,53 @@ public sealed class DeliveryTests
         ResourceDeliveries.PushResources(farm);
         Assert.Equal(sent, market.GetResourceCount(ten));
         Assert.Equal(2 - sent, farm.GetResourceCount(ten));
+    }
+
+    [Theory]
+    // Equal offers: the shortest road wins.
+    [InlineData(0.8f, 0.8f, 0.8f, "Near")]
+    // A better offer farther off pays for its longer road.
+    [InlineData(0.2f, 0.8f, 0.5f, "Mid")]
+    // The road past the shrine, which holds no goods, still leads to a buyer.
+    [InlineData(0.2f, 0.5f, 0.8f, "Beyond")]
+    // The base price within reach is still worth more than the keenest buyer out of reach.
+    [InlineData(null, 0f, null, "Mid")]
+    // Only the town out of reach wants the good, and it would beat keeping it if it were reached: it stays.
+    [InlineData(null, null, null, "Farm")]
+    public void A_day_sends_the_goods_to_the_best_offer_within_reach_and_never_past_it(
+        float? nearPremium, float? midPremium, float? beyondPremium, string winner)
+    {
+        // After the field's run the farm holds 5 and asks curve(0.4) x 10 = 14: 6 to spend on the road.
+        var farm = Town("Farm", 0, null, held: 2);
+        farm.SceneObject.CreateChild("field").AddComponent(new ResourceProcessor { resourcesOut = { Q(ten, 3) } });
+        var towns = new Dictionary<string, ResourceManager>
+        {
+            ["Farm"] = farm,
+            ["Near"] = Town("Near", 30, nearPremium),
+            ["Mid"] = Town("Mid", 0, midPremium, y: 60),
+            ["Beyond"] = Town("Beyond", -90, beyondPremium),
+            // Offers 20, more than anyone, but its 1,000 steps of road would cost 10.
+            ["Far"] = Town("Far", 0, 1f, y: -1000),
+        };
+        w.Crossroads("Shrine", -30, 0);
+        w.Road("Farm", "Near");
+        w.Road("Farm", "Mid");
+        w.Road("Farm", "Shrine");
+        w.Road("Shrine", "Beyond");
+        w.Road("Farm", "Far");
+        w.Start();
+        Assert.True(w.StepsBetween("Farm", "Far") > 600);
+        Assert.True(w.StepsBetween("Farm", "Beyond") < 100);
+
+        // Nobody else holds anything before the farm pushes, so its one good takes the day's first draw, a
+        // winning one: where the goods stay, it is for want of a buyer within reach.
+        w.Host.Random.InitState(SeedWithFirstDraw(true));
+        DailyTrigger.Invoke();
+
+        var expected = towns.Keys.ToDictionary(name => name, _ => 0);
+        expected["Farm"] = 2;
+        expected[winner] += 3;
+        Assert.Equal(expected, towns.ToDictionary(t => t.Key, t => t.Value.GetResourceCount(ten)));
     }
 
     [Fact]

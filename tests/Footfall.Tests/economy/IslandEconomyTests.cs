@@ -113,6 +113,10 @@ public sealed class IslandEconomyTests : IDisposable
                     Assert.True(processed[(m, r)] == start + made || (before[(m, r)] < 0 && made == 0),
                         $"day {day}, {m.Name}: {r.Name} went from {before[(m, r)]} to {processed[(m, r)]}, but the workshops made {made}");
 
+                    // No place of the island eats or uses up goods yet: its behaviours leave every stock as the workshops did.
+                    Assert.True(afterBehaviours[(m, r)] == processed[(m, r)],
+                        $"day {day}, {m.Name}: {r.Name} went from {processed[(m, r)]} to {afterBehaviours[(m, r)]} between the workshops and the deliveries");
+
                     // The day's end: within limits, and only cut down from what the deliveries left.
                     var limit = m.GetResourceLimit(r);
                     Assert.InRange(after[(m, r)], 0, Math.Max(0, limit));
