@@ -31,7 +31,7 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
         remove => onChange -= value;
     }
 
-    /// <summary>Raised when the route overlay on this road changes; the path painter listens.</summary>
+    /// <summary>Raised when the route overlay on this road is shown, cut or hidden.</summary>
     public event Action? RouteDisplayChanged
     {
         add => onRouteDisplayChanged += value;

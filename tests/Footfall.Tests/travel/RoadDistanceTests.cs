@@ -97,8 +97,8 @@ public sealed class RoadDistanceTests
     [Fact]
     public void A_position_never_reads_past_the_last_point_of_the_path()
     {
-        // Two steps per unit make the length in units larger than the path has points for
-        // when the path is shorter than its rounded step length says.
+        // At 0.3 steps per unit a 3-unit road rounds up to a step that spans 4 units: more
+        // than the path has points for.
         var island = new TravelFixture(stepsPerUnit: 0.3f).Place("a", 0, 0).Place("b", 3, 0).Road("ab", "a", "b").Start();
         var road = island.R("ab");
         Assert.Equal(1, road.GetLength().steps);               // 0.9 rounds to 1 step
