@@ -68,13 +68,7 @@ public sealed class IslandWalkTests : IDisposable
         Assert.Equal("poi-millbrook-mill", midway["dt"]!.GetValue<string>());
 
         host.RunUntil(() => !controller.travelling, 600);
-        // Of the two equally long ways, the farm's road was laid first.
-        Assert.Equal(new[] { "Brackenfold Farm", "Millbrook Mill" }, visits);
-        Assert.Equal(100, spent);
-        Assert.Equal(400, AvailableSteps.Get());
-        Assert.Equal(100, GameStats.TotalSteps!.Value);
-        Assert.Equal(1900, DailyTrigger.Instance!.stepsRemaining);
-        Assert.Same(mill, player.pointOfInterest);
+        MillWalk.AssertArrived(visits, spent, mill, player);
         Assert.Equal(mill.SceneObject.Position2, player.SceneObject.Position2);
         Assert.True(mill.EverVisited());
         Assert.False(Place("Thistledown Herbalist's Stall").EverVisited());

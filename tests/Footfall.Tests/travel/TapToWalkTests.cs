@@ -72,13 +72,7 @@ public sealed class TapToWalkTests : IDisposable
         Assert.True(controller.travelling);
         host.RunUntil(() => !controller.travelling, 1200);
 
-        // Of the two equally long ways, the farm's road was laid first.
-        Assert.Equal(new[] { "Brackenfold Farm", "Millbrook Mill" }, visits);
-        Assert.Equal(100, spent);
-        Assert.Equal(400, AvailableSteps.Get());
-        Assert.Equal(100, GameStats.TotalSteps!.Value);
-        Assert.Equal(1900, DailyTrigger.Instance!.stepsRemaining);
-        Assert.Same(mill, player.pointOfInterest);
+        MillWalk.AssertArrived(visits, spent, mill, player);
         Assert.False(player.onRoad);
 
         // What the save file holds, read back from the disk.
