@@ -43,6 +43,28 @@ public sealed class DeviceStepSourceTests
     }
 
     [Fact]
+    public void A_desktop_pedometer_rebooting_under_the_sensor_loses_only_the_steps_since_the_last_reading()
+    {
+        var (world, sensor) = SensorWorld();
+        var pedometer = new DesktopPedometer();
+        StepPlatform.Current.StepCounterDevice = pedometer;
+        sensor.TryEnable();
+        pedometer.AddSteps(500);
+        world.Host.RunSeconds(1.05);           // baseline
+        pedometer.AddSteps(40);
+        world.Host.RunSeconds(1.05);
+        pedometer.AddSteps(7);                 // walked just before the reboot, never read
+        pedometer.Reboot();
+        world.Host.RunSeconds(1.05);           // a reading of 0 is ignored
+        pedometer.AddSteps(25);
+        world.Host.RunSeconds(1.05);           // below the last count: taken whole
+        pedometer.AddSteps(10);
+        world.Host.RunSeconds(1.05);
+        Assert.Equal(new[] { 1, 40, 25, 10 }, world.Reports);
+        Assert.Equal(76, world.PoolValue);
+    }
+
+    [Fact]
     public void The_sensor_is_read_about_once_a_second_not_every_frame()
     {
         var (world, sensor) = SensorWorld();
