@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Engine;
 using Footfall.Steps;
+using Footfall.Tests.UI;
+using Footfall.UI;
 
 namespace Footfall.Tests.Steps;
 
@@ -38,6 +40,28 @@ public sealed class DeviceStepSourceTests
         sensor.TryEnable();
         foreach (var r in readings) Read(world, r);
         Assert.Equal(reports, world.Reports);
+    }
+
+    [Fact]
+    public void A_desktop_pedometer_rebooting_under_the_sensor_loses_only_the_steps_since_the_last_reading()
+    {
+        var (world, sensor) = SensorWorld();
+        var pedometer = new DesktopPedometer();
+        StepPlatform.Current.StepCounterDevice = pedometer;
+        sensor.TryEnable();
+        pedometer.AddSteps(500);
+        world.Host.RunSeconds(1.05);           // baseline
+        pedometer.AddSteps(40);
+        world.Host.RunSeconds(1.05);
+        pedometer.AddSteps(7);                 // walked just before the reboot, never read
+        pedometer.Reboot();
+        world.Host.RunSeconds(1.05);           // a reading of 0 is ignored
+        pedometer.AddSteps(25);
+        world.Host.RunSeconds(1.05);           // below the last count: taken whole
+        pedometer.AddSteps(10);
+        world.Host.RunSeconds(1.05);
+        Assert.Equal(new[] { 1, 40, 25, 10 }, world.Reports);
+        Assert.Equal(76, world.PoolValue);
     }
 
     [Fact]
@@ -99,6 +123,41 @@ public sealed class DeviceStepSourceTests
         Assert.Equal(StepSourceStatus.pending, sensor.GetStatus());
         Assert.Equal("pending", StepSource.StatusToString(sensor.GetStatus()));
         Assert.Equal("unknown", StepSource.StatusToString((StepSourceStatus)9));
+    }
+
+    /// <summary>A page of the step-counter screen that notes the sensor's status each time it is drawn.</summary>
+    private sealed class StatusPage : WindowContent
+    {
+        public StepSource? Source;
+        public readonly List<StepSourceStatus> Drawn = new();
+        public override void Redraw() => Drawn.Add(Source!.GetStatus());
+    }
+
+    [Fact]
+    public void Switching_a_source_on_redraws_the_open_window_as_pending_and_works_without_a_window()
+    {
+        var f = new WindowFixture();
+        StepPlatform.Current.Permissions = new ScriptedPermissions { DelaySeconds = 0.5 };
+        StepPlatform.Current.StepCounterDevice = new ScriptedCounter();
+        var sensor = f.Host.ActiveScene!.CreateObject("Sensor").AddComponent<AndroidDeviceStepSource>();
+        var template = new Template("Status", () =>
+        {
+            var o = new SceneObject("Status");
+            o.AddComponent<StatusPage>();
+            return o;
+        });
+        var page = WindowController.NewWindowContent<StatusPage>(template, "Step counters", p => p.Source = sensor);
+        page.Drawn.Clear();
+        sensor.TryEnable();                    // the permission dialog opens
+        Assert.Equal([StepSourceStatus.pending], page.Drawn);
+        f.Host.RunSeconds(0.6);
+        Assert.Equal(StepSourceStatus.active, sensor.GetStatus());
+
+        // Once the window frame is gone there is nothing to redraw, and switching on still works.
+        f.Window.SceneObject.Destroy();
+        sensor.Disable();
+        sensor.TryEnable();
+        Assert.Equal(StepSourceStatus.active, sensor.GetStatus());
     }
 
     [Fact]

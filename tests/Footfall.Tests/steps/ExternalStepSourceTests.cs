@@ -13,26 +13,43 @@ public sealed class ExternalStepSourceTests
     {
         public readonly StepsWorld World;
         public readonly ScriptedStepQuery Query = new();
+        public readonly ScriptedPlugin? Plugin;
         public readonly ExternalStepSource Source;
 
-        public History(DateTime? start = null, int lookBackDays = 3)
+        /// <param name="throughPlugin">
+        /// Ask the phone's step history instead of the scripted query: the Android query, the
+        /// fitness adaptor and a plugin whose answers come back as text messages.
+        /// </param>
+        public History(DateTime? start = null, int lookBackDays = 3, bool throughPlugin = false)
         {
             World = new StepsWorld(start ?? Morning);
-            Query.lookBackDays = lookBackDays;
-            World.Scene.CreateObject("Query").AddComponent(Query);
-            Source = World.AddSource<ExternalStepSource>("history", realtime: false, s => s.externalStepQuery = Query);
+            ExternalStepQuery query = Query;
+            if (throughPlugin)
+            {
+                Plugin = new ScriptedPlugin(World.Host) { AnswerStepsByHand = true, DelaySeconds = 0 };
+                World.Host.Statics.Get<NativeClasses>().Register(FitnessAdaptor.PluginClassName, Plugin);
+                World.Scene.CreateObject("FitnessBridge").AddComponent(new FitnessAdaptor());
+                query = new AndroidFitnessStepQuery();
+            }
+            query.lookBackDays = lookBackDays;
+            World.Scene.CreateObject("Query").AddComponent(query);
+            Source = World.AddSource<ExternalStepSource>("history", realtime: false, s => s.externalStepQuery = query);
             World.Start();
             Source.TryEnable();
         }
 
         public DateTime Now => World.Host.FakeClock.UtcNow;
 
+        private List<ScriptedStepQuery.Question> Questions => Plugin?.Questions ?? Query.Questions;
+
+        public ScriptedStepQuery.Question LastQuestion => Questions[^1];
+
         /// <summary>Runs frames until the next question is asked.</summary>
         public ScriptedStepQuery.Question NextQuestion()
         {
-            var asked = Query.Questions.Count;
-            World.Host.RunUntil(() => Query.Questions.Count > asked, maxFrames: 1_000_000);
-            return Query.Last;
+            var asked = Questions.Count;
+            World.Host.RunUntil(() => Questions.Count > asked, maxFrames: 1_000_000);
+            return LastQuestion;
         }
 
         /// <summary>Moves the calendar on without running frames, as time passes while the game is closed.</summary>
@@ -86,10 +103,12 @@ public sealed class ExternalStepSourceTests
         Assert.Equal(new[] { 1, 0, 400 }, h.World.Reports);
     }
 
-    [Fact]
-    public void Crossing_midnight_first_takes_the_dropped_day_off_then_asks_for_the_new_window()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]     // the phone's history, its answers travelling as messages
+    public void Crossing_midnight_first_takes_the_dropped_day_off_then_asks_for_the_new_window(bool throughPlugin)
     {
-        var h = new History(new DateTime(2026, 6, 1, 23, 45, 0, DateTimeKind.Utc));
+        var h = new History(new DateTime(2026, 6, 1, 23, 45, 0, DateTimeKind.Utc), throughPlugin: throughPlugin);
         h.Cycle(5000);
         h.Cycle(5200);
         var dropped = h.NextQuestion();     // 00:05, a new UTC day
@@ -99,7 +118,7 @@ public sealed class ExternalStepSourceTests
         Assert.Equal(4000, h.Source.lastPeriodCount);
         Assert.Equal(dropped.End, h.Source.lastPeriodStart);
         h.World.Host.Step();
-        var window = h.Query.Last;
+        var window = h.LastQuestion;
         Assert.Equal(new DateTime(2026, 5, 30, 0, 0, 0, DateTimeKind.Utc), window.Start);
         window.Answer(4100);
         Assert.Equal(new[] { 1, 200, 100 }, h.World.Reports);
@@ -160,14 +179,18 @@ public sealed class ExternalStepSourceTests
         Assert.Empty(h.Query.Questions);
     }
 
-    [Fact]
-    public void A_failed_window_question_keeps_the_state_and_is_asked_again_after_the_time_out()
+    [Theory]
+    [InlineData(null)]     // the query reports the failure
+    [InlineData("")]       // the phone's plugin answers with text that is no step count
+    [InlineData("abc")]
+    public void A_failed_window_question_keeps_the_state_and_is_asked_again_after_the_time_out(string? unparsable)
     {
-        var h = new History();
+        var h = new History(throughPlugin: unparsable is not null);
         h.Cycle(5000);
         var q = h.NextQuestion();
         var failedAt = h.Now;
-        q.Fail!();
+        if (unparsable is null) q.Fail!();
+        else q.Reply!(unparsable);
         var again = h.NextQuestion();
         Assert.InRange((h.Now - failedAt).TotalSeconds, 30, 31);
         Assert.Equal(5000, h.Source.lastPeriodCount);

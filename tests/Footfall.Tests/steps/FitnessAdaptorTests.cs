@@ -5,41 +5,6 @@ namespace Footfall.Tests.Steps;
 
 public sealed class FitnessAdaptorTests
 {
-    /// <summary>A fitness plugin whose answers, delay and failures the test scripts.</summary>
-    private sealed class ScriptedPlugin(GameHost host) : INativeTarget
-    {
-        public readonly List<(string Method, object?[] Args)> Calls = new();
-        public string StepsAnswer = "0";
-        public string AuthorizeAnswer = "1";
-        public double DelaySeconds = 2;
-        public bool Throw;
-        public bool PermissionThrows;
-
-        public object? Call(string method, object?[] args)
-        {
-            Calls.Add((method, args));
-            if (Throw) throw new NativeCallException("the plugin is broken");
-            switch (method)
-            {
-                case "isPermissionGranted":
-                    if (PermissionThrows) throw new NativeCallException("no");
-                    return true;
-                case "authorizeStepCountAccess":
-                    Later((string)args[1]!, (string)args[2]!, AuthorizeAnswer);
-                    return null;
-                case "getStepsInWindow":
-                    Later((string)args[3]!, (string)args[4]!, StepsAnswer);
-                    return null;
-            }
-            throw new NativeCallException("unknown " + method);
-        }
-
-        public object? GetField(string field) => throw new NativeCallException(field);
-
-        private void Later(string o, string m, string text) =>
-            host.Statics.Get<MainThreadQueue>().PostAt(host.Time.RealSeconds + DelaySeconds, () => SceneMessenger.Deliver(host, o, m, text));
-    }
-
     private sealed class Rig
     {
         public readonly HeadlessHost Host = new();

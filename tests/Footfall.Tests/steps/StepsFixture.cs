@@ -1,3 +1,4 @@
+using System.Globalization;
 using Footfall.Core;
 using Footfall.Engine;
 using Footfall.Steps;
@@ -47,7 +48,8 @@ public sealed class TrackerPoller : Component
 /// <summary>A step-history query whose answers the test gives by hand, at once or later.</summary>
 internal sealed class ScriptedStepQuery : ExternalStepQuery
 {
-    public readonly record struct Question(DateTime Start, DateTime End, Action<int> Answer, Action? Fail);
+    /// <summary>An open question; <c>Reply</c> answers with raw text where the answer travels as a message.</summary>
+    public readonly record struct Question(DateTime Start, DateTime End, Action<int> Answer, Action? Fail, Action<string>? Reply = null);
 
     public readonly List<Question> Questions = new();
 
@@ -64,6 +66,59 @@ internal sealed class ScriptedStepQuery : ExternalStepQuery
     public override bool AvailableOnDevice() => Available;
     public override bool IsPermissionGranted() => Permission;
     public override void AuthorizeStepCountAccess(Action<bool> onComplete) => onComplete(Permission);
+}
+
+/// <summary>
+/// A fitness plugin whose answers, delay and failures the test scripts. Its answers reach the
+/// adaptor as text messages to the named scene object, as the phone's plugin sends them.
+/// </summary>
+internal sealed class ScriptedPlugin(GameHost host) : INativeTarget
+{
+    public readonly List<(string Method, object?[] Args)> Calls = new();
+    public string StepsAnswer = "0";
+    public string AuthorizeAnswer = "1";
+    public double DelaySeconds = 2;
+    public bool Throw;
+    public bool PermissionThrows;
+
+    /// <summary>Step questions wait in <see cref="Questions"/> for the test to answer, instead of answering <see cref="StepsAnswer"/>.</summary>
+    public bool AnswerStepsByHand;
+
+    public readonly List<ScriptedStepQuery.Question> Questions = new();
+
+    public object? Call(string method, object?[] args)
+    {
+        Calls.Add((method, args));
+        if (Throw) throw new NativeCallException("the plugin is broken");
+        switch (method)
+        {
+            case "isPermissionGranted":
+                if (PermissionThrows) throw new NativeCallException("no");
+                return true;
+            case "authorizeStepCountAccess":
+                Later((string)args[1]!, (string)args[2]!, AuthorizeAnswer);
+                return null;
+            case "getStepsInWindow":
+                var (o, m) = ((string)args[3]!, (string)args[4]!);
+                if (!AnswerStepsByHand)
+                {
+                    Later(o, m, StepsAnswer);
+                    return null;
+                }
+                // Delivered at once, as the engine hands a message over at the start of a frame.
+                void Reply(string text) => SceneMessenger.Deliver(host, o, m, text);
+                Questions.Add(new ScriptedStepQuery.Question(
+                    DateTime.UnixEpoch.AddSeconds((long)args[1]!), DateTime.UnixEpoch.AddSeconds((long)args[2]!),
+                    steps => Reply(steps.ToString(CultureInfo.InvariantCulture)), null, Reply));
+                return null;
+        }
+        throw new NativeCallException("unknown " + method);
+    }
+
+    public object? GetField(string field) => throw new NativeCallException(field);
+
+    private void Later(string o, string m, string text) =>
+        host.Statics.Get<MainThreadQueue>().PostAt(host.Time.RealSeconds + DelaySeconds, () => SceneMessenger.Deliver(host, o, m, text));
 }
 
 /// <summary>
