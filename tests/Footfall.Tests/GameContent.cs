@@ -11,4 +11,11 @@ internal static class GameContent
 
     public static ContentLoader Loader() =>
         new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+
+    /// <summary>Loads the authored world into the host, as the start-up scene would hand over to it.</summary>
+    public static void OpenWorld(HeadlessHost host)
+    {
+        Loader().RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(1);
+    }
 }

@@ -43,10 +43,7 @@ public sealed class IslandEconomyTests : IDisposable
         Directory.CreateDirectory(data);
         var host = new HeadlessHost();
         SaveFiles.DataFolder = data;
-        var content = ContentPaths.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
-        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(ResourceManager).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
+        GameContent.OpenWorld(host);
         host.Step();
         return host;
     }

@@ -20,9 +20,7 @@ public sealed class PlaceLabelTests : IDisposable
     private IReadOnlyList<DrawCall> DrawWorld(int width, int height)
     {
         host.Screen.SetSize(width, height);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
+        GameContent.OpenWorld(host);
         host.RunFrames(3);
         return host.RecordingDrawer.LastFrame;
     }

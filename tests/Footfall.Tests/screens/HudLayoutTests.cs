@@ -26,8 +26,7 @@ public sealed class HudLayoutTests : IDisposable
     public void The_sign_the_counters_and_the_buttons_never_cover_one_another(int width, int height)
     {
         host.Screen.SetSize(width, height);
-        GameContent.Loader().RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
+        GameContent.OpenWorld(host);
         host.Step();
         var recentre = host.ActiveScene!.Find("HUD/Recentre")!;
         host.RunSeconds(2);

@@ -25,9 +25,7 @@ public sealed class IslandWalkTests : IDisposable
     {
         into.MakeCurrent();
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(into, 1, "scenes/world.json");
-        into.LoadScene(1);
+        GameContent.OpenWorld(into);
         into.Step();
     }
 

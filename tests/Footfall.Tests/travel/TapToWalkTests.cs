@@ -19,9 +19,7 @@ public sealed class TapToWalkTests : IDisposable
     public TapToWalkTests()
     {
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
+        GameContent.OpenWorld(host);
         host.Step();
     }
 

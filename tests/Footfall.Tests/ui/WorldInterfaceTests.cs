@@ -17,9 +17,7 @@ public sealed class WorldInterfaceTests : IDisposable
     public WorldInterfaceTests()
     {
         SaveFiles.Store = SaveFixtures.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
+        GameContent.OpenWorld(host);
         host.Step();
     }
 
