@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Footfall.Places;
+using Footfall.Tests.Travel;
 using Footfall.Travel;
 
 namespace Footfall.Benchmarks.Travel;
@@ -33,7 +34,7 @@ public class RoutePlanningBenchmarks
     public int PlanReference()
     {
         world.Host.MakeCurrent();
-        return TravelNetworkWorld.ReferencePlan(from, to)?.Count ?? -1;
+        return ReferenceSearches.Plan(from, to)?.Count ?? -1;
     }
 
     [Benchmark]
@@ -48,7 +49,7 @@ public class RoutePlanningBenchmarks
     {
         world.Host.MakeCurrent();
         var total = 0;
-        foreach (var (_, steps) in TravelNetworkWorld.ReferenceWalk(from)) total += steps;
+        foreach (var (_, steps) in ReferenceSearches.Walk(from)) total += steps;
         return total;
     }
 

@@ -1,6 +1,7 @@
 using Footfall.Core;
 using Footfall.Engine;
 using Footfall.Places;
+using Footfall.Tests.Travel;
 using Footfall.Travel;
 using Path = Footfall.Travel.Peregrix.Path;
 
@@ -50,52 +51,6 @@ internal sealed class TravelNetworkWorld
         road.path = path;
     }
 
-    /// <summary>The search exactly as the rules state it, over the reference ordered queue.</summary>
-    public static List<RoadTravel>? ReferencePlan(IPointOfInterest start, IPointOfInterest end)
-    {
-        var queue = new OrderedQueue<IPointOfInterest, int>();
-        queue.Add(start, 0);
-        var best = new Dictionary<IPointOfInterest, int> { [start] = 0 };
-        var reachedBy = new Dictionary<IPointOfInterest, RoadTravel>();
-        while (queue.Count() > 0)
-        {
-            var (place, steps) = queue.Pop();
-            if (place == end)
-            {
-                var sections = new List<RoadTravel>();
-                for (var at = end; at != start; at = reachedBy[at].Origin()!) sections.Add(reachedBy[at]);
-                sections.Reverse();
-                return sections;
-            }
-            foreach (var travel in TravelNetwork.Neighbours(place))
-            {
-                var n = steps + travel.Distance().ToSteps();
-                var destination = travel.Destination()!;
-                if (best.TryGetValue(destination, out var known) && n >= known) continue;
-                best[destination] = n;
-                reachedBy[destination] = travel;
-                queue.Add(destination, n);
-            }
-        }
-        return null;
-    }
-
-    /// <summary>The distance-ordered walk as the rules state it, over the reference ordered queue.</summary>
-    public static IEnumerable<(IPointOfInterest, int)> ReferenceWalk(IPointOfInterest start)
-    {
-        var queue = new OrderedQueue<IPointOfInterest, int>();
-        queue.Add(start, 0);
-        var expanded = new HashSet<IPointOfInterest> { start };
-        while (queue.Count() > 0)
-        {
-            var (place, steps) = queue.Pop();
-            yield return (place, steps);
-            expanded.Add(place);
-            foreach (var travel in TravelNetwork.Neighbours(place))
-                if (!expanded.Contains(travel.Destination()!)) queue.Add(travel.Destination()!, steps + travel.Distance().ToSteps());
-        }
-    }
-
     /// <summary>Fails unless the game's searches give exactly the reference's routes and order.</summary>
     public void CheckIdentical()
     {
@@ -104,13 +59,13 @@ internal sealed class TravelNetworkWorld
         {
             var from = Places[random.Next(Places.Count)];
             var to = Places[random.Next(Places.Count)];
-            var expected = ReferencePlan(from, to)?.Select(t => (t.road, t.roadDirection)).ToList();
+            var expected = ReferenceSearches.Plan(from, to)?.Select(t => (t.road, t.roadDirection)).ToList();
             var actual = Route.Plan(from, to)?.roadTravels.Select(t => (t.road, t.roadDirection)).ToList();
             if (expected is null != actual is null || (expected is not null && !expected.SequenceEqual(actual!)))
                 throw new InvalidOperationException($"Routes differ from {from.Name()} to {to.Name()}.");
         }
         var walk = TravelNetwork.PointOfInterestsOrderedByDistanceFrom(Places[0], includeStart: true).ToList();
-        if (!walk.SequenceEqual(ReferenceWalk(Places[0])))
+        if (!walk.SequenceEqual(ReferenceSearches.Walk(Places[0])))
             throw new InvalidOperationException("The distance-ordered walks differ.");
     }
 }

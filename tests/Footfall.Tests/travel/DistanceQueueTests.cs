@@ -72,80 +72,16 @@ public sealed class DistanceQueueTests
         {
             foreach (var to in places)
             {
-                var expected = ReferencePlan(from, to);
+                var expected = ReferenceSearches.Plan(from, to);
                 var actual = Route.Plan(from, to);
                 Assert.Equal(expected?.Select(t => (t.road, t.roadDirection)), actual?.roadTravels.Select(t => (t.road, t.roadDirection)));
             }
             var walk = TravelNetwork.PointOfInterestsOrderedByDistanceFrom(from, includeStart: true).ToList();
-            Assert.Equal(ReferenceWalk(from), walk);
+            Assert.Equal(ReferenceSearches.Walk(from), walk);
             // Few distinct scores, so the best is nearly always a tie.
             TravelNetwork.LocationValue value = (remaining, place) => place.Seed() % 3 + (remaining > 30 ? 1 : 0);
-            Assert.Same(ReferenceBestValued(from, 60, 1, value), TravelNetwork.BestValued(from, 60, 1, value));
-            Assert.Same(ReferenceBestValued(from, 25, 0.5f, value), TravelNetwork.BestValued(from, 25, 0.5f, value));
+            Assert.Same(ReferenceSearches.BestValued(from, 60, 1, value), TravelNetwork.BestValued(from, 60, 1, value));
+            Assert.Same(ReferenceSearches.BestValued(from, 25, 0.5f, value), TravelNetwork.BestValued(from, 25, 0.5f, value));
         }
-    }
-
-    internal static IPointOfInterest ReferenceBestValued(IPointOfInterest start, float initialValue, float costPerStep, TravelNetwork.LocationValue value)
-    {
-        var toVisit = new OrderedQueue<IPointOfInterest, int>();
-        toVisit.Add(start, 0);
-        var scores = new OrderedQueue<IPointOfInterest, float>(descending: true);
-        while (toVisit.Count() > 0)
-        {
-            var (place, steps) = toVisit.Pop();
-            var remaining = initialValue - steps * costPerStep;
-            if (remaining < 0) continue;
-            scores.Add(place, value(remaining, place));
-            foreach (var travel in TravelNetwork.Neighbours(place))
-                if (!scores.Contains(travel.Destination()!)) toVisit.Add(travel.Destination()!, steps + travel.Distance().ToSteps());
-        }
-        return scores.Pop().Item1;
-    }
-
-    // The search exactly as the rules state it, over the reference queue.
-    internal static List<RoadTravel>? ReferencePlan(IPointOfInterest start, IPointOfInterest end)
-    {
-        var queue = new OrderedQueue<IPointOfInterest, int>();
-        queue.Add(start, 0);
-        var best = new Dictionary<IPointOfInterest, int> { [start] = 0 };
-        var reachedBy = new Dictionary<IPointOfInterest, RoadTravel>();
-        while (queue.Count() > 0)
-        {
-            var (place, steps) = queue.Pop();
-            if (place == end)
-            {
-                var sections = new List<RoadTravel>();
-                for (var at = end; at != start; at = reachedBy[at].Origin()!) sections.Add(reachedBy[at]);
-                sections.Reverse();
-                return sections;
-            }
-            foreach (var travel in TravelNetwork.Neighbours(place))
-            {
-                var n = steps + travel.Distance().ToSteps();
-                var destination = travel.Destination()!;
-                if (best.TryGetValue(destination, out var known) && n >= known) continue;
-                best[destination] = n;
-                reachedBy[destination] = travel;
-                queue.Add(destination, n);
-            }
-        }
-        return null;
-    }
-
-    internal static List<(IPointOfInterest, int)> ReferenceWalk(IPointOfInterest start)
-    {
-        var result = new List<(IPointOfInterest, int)>();
-        var queue = new OrderedQueue<IPointOfInterest, int>();
-        queue.Add(start, 0);
-        var expanded = new HashSet<IPointOfInterest> { start };
-        while (queue.Count() > 0)
-        {
-            var (place, steps) = queue.Pop();
-            result.Add((place, steps));
-            expanded.Add(place);
-            foreach (var travel in TravelNetwork.Neighbours(place))
-                if (!expanded.Contains(travel.Destination()!)) queue.Add(travel.Destination()!, steps + travel.Distance().ToSteps());
-        }
-        return result;
     }
 }
