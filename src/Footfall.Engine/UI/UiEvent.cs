@@ -13,37 +13,20 @@ public sealed class UiEvent
     /// <summary>Names the event in messages about its bound actions, such as "Go.onClick".</summary>
     internal string Name = "an interface event";
 
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = Array.Empty<Action>();
-    private bool changed;
+    private readonly ListenerList<Action> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes the last added listener equal to this one, if any.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var i = listeners.LastIndexOf(listener);
-        if (i < 0) return;
-        listeners.RemoveAt(i);
-        changed = true;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        changed = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {
         for (var i = 0; i < calls.Count; i++) calls[i].Invoke(null, null, Name);
-        if (changed) { snapshot = listeners.ToArray(); changed = false; }
-        foreach (var l in snapshot) l();
+        foreach (var l in listeners.Snapshot()) l();
     }
 }

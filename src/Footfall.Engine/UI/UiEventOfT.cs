@@ -13,36 +13,20 @@ public sealed class UiEvent<T>
 
     internal string Name = "an interface event";
 
-    private readonly List<Action<T>> listeners = new();
-    private Action<T>[] snapshot = Array.Empty<Action<T>>();
-    private bool changed;
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var i = listeners.LastIndexOf(listener);
-        if (i < 0) return;
-        listeners.RemoveAt(i);
-        changed = true;
-    }
+    /// <summary>Removes the last added listener equal to this one, if any.</summary>
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        changed = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke(T value)
     {
         for (var i = 0; i < calls.Count; i++) calls[i].Invoke(value, typeof(T), Name);
-        if (changed) { snapshot = listeners.ToArray(); changed = false; }
-        foreach (var l in snapshot) l(value);
+        foreach (var l in listeners.Snapshot()) l(value);
     }
 }
