@@ -17,7 +17,7 @@ public sealed class WindowPlayTests : IDisposable
         // The interface file on its own, in a scene of its own.
         var world = Directory.CreateDirectory(Path.Combine(folder.FullName, "scenes", "world"));
         File.Copy(Path.Combine(GameContent.Root, "scenes", "world", "interface.json"), Path.Combine(world.FullName, "interface.json"));
-        File.WriteAllText(Path.Combine(folder.FullName, "scenes", "ui.json"), """{ "objects": [{ "include": "world/interface.json" }] }""");
+        File.WriteAllText(Path.Combine(folder.FullName, "scenes", "ui.json"), UiScene);
         var loader = new ContentLoader(folder.FullName, ContentRegistry.WithEngine().Register(typeof(WindowController).Assembly));
         host.Screen.SetSize(1280, 720);
         loader.RegisterScene(host, 1, "scenes/ui.json");
@@ -26,6 +26,71 @@ public sealed class WindowPlayTests : IDisposable
     }
 
     public void Dispose() => folder.Delete(true);
+
+    // The interface, and two pages the world has no template for: a text-only modal and a
+    // text above a menu, made of the interface's own option button.
+    private const string UiScene = """
+        {
+          "templates": {
+            "TextModal": {
+              "components": [
+                {"type": "RectTransform"},
+                {"type": "VerticalLayoutGroup", "spacing": 10, "childControlWidth": true, "childControlHeight": true, "childForceExpandHeight": false},
+                {
+                  "type": "TextModal",
+                  "narrativeText": {"ref": "TextModal/Narrative"},
+                  "buttonPrefab": {"template": "OptionButton"},
+                  "buttonContainer": {"ref": "TextModal/Buttons"}
+                }
+              ],
+              "children": [
+                {"name": "Narrative", "components": [{"type": "RectTransform"}, {"type": "RichTextLabel", "fontSize": 15}, {"type": "SetFont"}]},
+                {
+                  "name": "Buttons",
+                  "components": [
+                    {"type": "RectTransform"},
+                    {"type": "HorizontalLayoutGroup", "spacing": 8, "childControlWidth": true, "childControlHeight": true, "childForceExpandHeight": false}
+                  ]
+                }
+              ]
+            },
+            "TextAndMenu": {
+              "components": [
+                {"type": "RectTransform"},
+                {"type": "VerticalLayoutGroup", "spacing": 10, "childControlWidth": true, "childControlHeight": true, "childForceExpandHeight": false},
+                {"type": "MenuWithNarrative", "narrativeArea": {"ref": "TextAndMenu/Narrative"}, "buttonMenu": {"ref": "TextAndMenu/Options"}}
+              ],
+              "children": [
+                {"name": "Narrative", "components": [{"type": "RectTransform"}, {"type": "RichTextLabel", "fontSize": 15}, {"type": "SetFont"}]},
+                {
+                  "name": "Options",
+                  "components": [
+                    {"type": "RectTransform"},
+                    {"type": "VerticalLayoutGroup", "spacing": 6, "childControlWidth": true, "childControlHeight": true, "childForceExpandHeight": false},
+                    {
+                      "type": "Menu",
+                      "buttonPrefab": {"template": "OptionButton"},
+                      "buttonContainer": {"ref": "TextAndMenu/Options/Buttons"},
+                      "noOptionsText": {"ref": "TextAndMenu/Options/None"}
+                    }
+                  ],
+                  "children": [
+                    {
+                      "name": "Buttons",
+                      "components": [
+                        {"type": "RectTransform"},
+                        {"type": "VerticalLayoutGroup", "spacing": 6, "childControlWidth": true, "childControlHeight": true, "childForceExpandHeight": false}
+                      ]
+                    },
+                    {"name": "None", "components": [{"type": "RectTransform"}, {"type": "RichTextLabel", "text": "Nothing to do."}]}
+                  ]
+                }
+              ]
+            }
+          },
+          "objects": [{"include": "world/interface.json"}]
+        }
+        """;
 
 
     private IReadOnlyList<DrawCall> Drawn => host.RecordingDrawer.LastFrame;
@@ -94,6 +159,65 @@ public sealed class WindowPlayTests : IDisposable
         Assert.True(WindowController.TryReopenWindow("main"));
         host.RunFrames(20);
         Assert.True(Shows("Trade"));
+    }
+
+    [Fact]
+    public void A_text_above_a_menu_and_a_text_modal_show_their_texts_and_their_options_act()
+    {
+        var scene = host.ActiveScene!;
+        var coins = 12;
+        var ferryLate = false;
+        Action? harbourNews = null;
+        IEnumerable<IMenuOption> FerryOptions() => [new MenuOption("Wait", () => ferryLate = true)];
+        void AskAboutTheFerry() => WindowController.NewWindowContent<TextModal>(scene.Templates["TextModal"], "The ferry", modal =>
+        {
+            modal.SetNarrative(() => ferryLate ? "The ferry is late." : "The ferry is on time.");
+            modal.SetOptions(ModalController.OptionsThenRedraw(FerryOptions));
+        });
+        IEnumerable<MenuOption> HarbourOptions() =>
+        [
+            new MenuOption("Buy a ticket", () => coins -= 5, () => coins >= 5),
+            new MenuOption("Ask about the ferry", AskAboutTheFerry),
+        ];
+        var config = new MenuWithNarrativeConfig(() => $"A ticket costs 5. You have {coins}.", HarbourOptions);
+        config.SetRedrawSubscriptionMethods(redraw => harbourNews += redraw, redraw => harbourNews -= redraw);
+        var harbour = WindowController.NewWindowContent<MenuWithNarrative>(scene.Templates["TextAndMenu"], "Harbour", "main", page => page.Setup(config));
+        host.RunFrames(20);
+        Assert.True(Shows("Harbour") && Shows("A ticket costs 5. You have 12.") && Shows("Buy a ticket") && Shows("Ask about the ferry"));
+
+        // Each option redraws the page: the text follows and a ticket too dear can no longer be bought.
+        Tap("Buy a ticket");
+        Tap("Buy a ticket");
+        Assert.Equal(2, coins);
+        Tap("Buy a ticket");
+        Assert.Equal(2, coins);
+        host.Step();
+        Assert.True(Shows("A ticket costs 5. You have 2."));
+        // So does the outside event the page listens to.
+        coins = 40;
+        harbourNews!();
+        host.Step();
+        Assert.True(Shows("A ticket costs 5. You have 40."));
+
+        Tap("Ask about the ferry");
+        host.RunFrames(2);
+        Assert.Equal("The ferry", WindowController.Instance.Title);
+        Assert.True(Shows("The ferry is on time.") && Shows("Wait") && Shows("Back") && !Shows("Buy a ticket"));
+        Tap("Wait");
+        host.Step();
+        Assert.True(ferryLate);
+        Assert.True(Shows("The ferry is late.") && Shows("Wait"));
+
+        Tap("Back");
+        host.Step();
+        Assert.Equal("Harbour", WindowController.Instance.Title);
+        Assert.True(Shows("A ticket costs 5. You have 40.") && Shows("Close"));
+
+        // A new window on a closed one ends the page, and with it the page's listening.
+        WindowController.Close();
+        WindowController.NewWindowContent<Menu>(scene.Templates["Menu"], "Map", m => m.AddOptions(() => []));
+        Assert.True(harbour.SceneObject.IsDestroyed);
+        Assert.Null(harbourNews);
     }
 
     [Fact]

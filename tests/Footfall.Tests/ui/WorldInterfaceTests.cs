@@ -1,6 +1,7 @@
 using System.Numerics;
 using Footfall.Core.Persistence;
 using Footfall.Engine;
+using Footfall.Engine.UI;
 using Footfall.Places;
 using Footfall.Tests.Core.Persistence;
 using Footfall.UI;
@@ -46,6 +47,70 @@ public sealed class WorldInterfaceTests : IDisposable
 
         place.SceneObject.LocalPosition = new Vector3(100_000, 100_000, 0);
         Assert.Equal("Go to " + place.SceneObject.Name, new RichString("Go to {}", [StringSubstitution.Create(source)], null).ToString());
+    }
+
+    [Fact]
+    public void Notifications_take_turns_on_the_bar_four_seconds_each_with_a_second_of_rest_between()
+    {
+        var notifications = DisplayNotifications.Instance!;
+        var bar = (PopupElement)notifications.notificationBar!;
+        var screen = new RectF(0, 0, host.Screen.Width, host.Screen.Height);
+        string[] titles = ["Job complete!", "The ferry is in", "New job at the mill"];
+        host.RunSeconds(1);
+        Assert.False(bar.GetDisplayed());
+        var queued = host.FakeClock.RealSeconds;
+        foreach (var title in titles) DisplayNotifications.Display(new Notification(title));
+        var frames = new List<BarFrame>();
+        while (host.FakeClock.RealSeconds < queued + 17)
+        {
+            host.Step();
+            var onScreen = host.RecordingDrawer.LastFrame.FirstOrDefault(c =>
+                c.Kind == DrawKind.Text && titles.Contains(c.Text) && c.Rect.Overlaps(screen))?.Text;
+            frames.Add(new BarFrame(host.FakeClock.RealSeconds, bar.GetDisplayed() ? notifications.titleText!.Text : null, onScreen));
+        }
+
+        var shown = Spans(frames, f => f.Shown);
+        var drawn = Spans(frames, f => f.Drawn);
+        var frame = host.FrameSeconds;
+        Assert.Equal(titles, shown.Select(s => s.Title));
+        Assert.Equal(titles, drawn.Select(s => s.Title));
+        Assert.Equal(queued + frame, shown[0].From, 6);
+        Assert.All(shown, s => Assert.Equal(4, s.To - s.From, frame + 1e-6));
+        // Drawn while out, the bar slides in and out of sight in its 0.2 s.
+        for (var i = 0; i < titles.Length; i++)
+        {
+            if (i > 0) Assert.Equal(1, shown[i].From - shown[i - 1].To, frame + 1e-6);
+            Assert.InRange(drawn[i].From, shown[i].From, shown[i].From + 0.2);
+            Assert.InRange(drawn[i].To, shown[i].To, shown[i].To + 0.2 + frame);
+        }
+        Assert.True(notifications.Timeline.Idle);
+
+        // With nothing pending, a new one is out on the next frame.
+        DisplayNotifications.Display(new Notification("Road open"));
+        host.Step();
+        Assert.True(bar.GetDisplayed());
+        Assert.Equal("Road open", notifications.titleText!.Text);
+    }
+
+    /// <summary>One frame of the notification bar: the title it is out with, and the title drawn on screen.</summary>
+    private readonly record struct BarFrame(double Time, string? Shown, string? Drawn);
+
+    /// <summary>The runs of frames with the same title, from the first frame of each to the frame it was gone.</summary>
+    private static List<(string Title, double From, double To)> Spans(List<BarFrame> frames, Func<BarFrame, string?> title)
+    {
+        var spans = new List<(string Title, double From, double To)>();
+        string? current = null;
+        var from = 0.0;
+        foreach (var f in frames)
+        {
+            var t = title(f);
+            if (t == current) continue;
+            if (current is not null) spans.Add((current, from, f.Time));
+            current = t;
+            from = f.Time;
+        }
+        if (current is not null) spans.Add((current, from, double.PositiveInfinity));
+        return spans;
     }
 
     [Fact]
