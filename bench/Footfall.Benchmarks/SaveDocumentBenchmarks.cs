@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Footfall.Core;
 using Footfall.Core.Persistence;
-using Footfall.Engine;
 
 namespace Footfall.Benchmarks;
 

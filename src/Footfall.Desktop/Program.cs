@@ -1,6 +1,5 @@
 using System.Reflection;
 using Footfall.Core.Persistence;
-using Footfall.Engine;
 
 namespace Footfall.Desktop;
 

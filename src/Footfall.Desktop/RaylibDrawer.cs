@@ -1,8 +1,7 @@
 using System.Numerics;
-using Footfall.Engine;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using Color = Footfall.Engine.Color;
+using Color = Footfall.Engine.Maths.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Footfall.Desktop;
@@ -38,7 +37,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     {
         public Texture2D Texture;
         public int Version;
-        public WeakReference<Engine.Texture> Owner = null!;
+        public WeakReference<Engine.Drawing.Texture> Owner = null!;
     }
 
     /// <summary>Frames between looks for GPU copies whose texture the game has dropped.</summary>
@@ -49,7 +48,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     private sealed class GpuTarget
     {
         public RenderTexture2D Target;
-        public Engine.RenderTexture Owner = null!;
+        public Engine.Drawing.RenderTexture Owner = null!;
     }
 
     /// <summary>Writes the next finished frame to a PNG file.</summary>
@@ -111,7 +110,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     public void FillCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
 
-    public void DrawTexture(Engine.Texture texture, RectF source, RectF destination, Color tint)
+    public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
         var gpu = Upload(texture);
         // Engine sources count rows from the bottom; the GPU copy is stored top row first.
@@ -119,7 +118,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Texture? texture)
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture)
     {
         var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
         var triangles = vertices.Length / 3;
@@ -153,7 +152,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    public void DrawText(Engine.Font font, string text, Vector2 position, float size, Color color)
+    public void DrawText(Engine.Drawing.Font font, string text, Vector2 position, float size, Color color)
     {
         if (text.Length == 0 || color.A <= 0) return;
         var f = fonts.Get(font, size);
@@ -191,7 +190,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     // ---- render textures ------------------------------------------------------------------
 
-    public void BeginTarget(Engine.RenderTexture target, Color clear)
+    public void BeginTarget(Engine.Drawing.RenderTexture target, Color clear)
     {
         if (target.BackendHandle is not GpuTarget gpu)
         {
@@ -206,7 +205,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     public void EndTarget() => Rl.EndTextureMode();
 
-    public void DrawRenderTexture(Engine.RenderTexture texture, RectF source, RectF destination, Color tint)
+    public void DrawRenderTexture(Engine.Drawing.RenderTexture texture, RectF source, RectF destination, Color tint)
     {
         if (texture.IsReleased || texture.BackendHandle is not GpuTarget gpu) return;
         // A render texture's rows run bottom up on the GPU, as engine sources do: a negative height keeps it upright.
@@ -238,12 +237,12 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         }
     }
 
-    private GpuTexture Upload(Engine.Texture texture)
+    private GpuTexture Upload(Engine.Drawing.Texture texture)
     {
         if (texture.BackendHandle is not GpuTexture gpu)
         {
             var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
-            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Texture>(texture) };
+            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
             Rl.UnloadImage(image);
             Rl.SetTextureFilter(gpu.Texture, TextureFilter.Point);
             texture.BackendHandle = gpu;

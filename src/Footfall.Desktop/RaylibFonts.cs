@@ -1,5 +1,4 @@
 using System.Numerics;
-using Footfall.Engine;
 using Rl = Raylib_cs.Raylib;
 
 namespace Footfall.Desktop;
@@ -43,12 +42,12 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
 
     /// <summary>The font rasterised nearest to the size (scale the glyphs by size / Size when drawing).</summary>
-    public LoadedFont Get(Engine.Font font, float size)
+    public LoadedFont Get(Engine.Drawing.Font font, float size)
     {
         var px = PixelSize(size);
         var file = string.IsNullOrEmpty(font.File) ? FallbackFile : font.File;
         if (loaded.TryGetValue((file, px), out var f)) return f;
-        f = Load(file, px) ?? (file != FallbackFile ? Get(new Engine.Font("fallback", FallbackFile), px) : DefaultFont(px));
+        f = Load(file, px) ?? (file != FallbackFile ? Get(new Engine.Drawing.Font("fallback", FallbackFile), px) : DefaultFont(px));
         loaded[(file, px)] = f;
         return f;
     }
@@ -83,7 +82,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         return a;
     }
 
-    public Vector2 Measure(Engine.Font font, string text, float size)
+    public Vector2 Measure(Engine.Drawing.Font font, string text, float size)
     {
         var f = Get(font, size);
         var scale = size / f.Size;
@@ -98,7 +97,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         return new Vector2(Math.Max(width, line), LineHeight(font, size) * lines);
     }
 
-    public float LineHeight(Engine.Font font, float size) => size * 1.2f;
+    public float LineHeight(Engine.Drawing.Font font, float size) => size * 1.2f;
 
     /// <summary>The codepoint at i, stepping over a surrogate pair.</summary>
     public static int NextCodepoint(string text, ref int i)

@@ -1,6 +1,5 @@
 using Footfall.Core.Persistence;
 using Footfall.Desktop;
-using Footfall.Engine;
 
 namespace Footfall.Desktop.Tests;
 

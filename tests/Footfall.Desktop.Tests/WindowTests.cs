@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Footfall.Engine;
 
 namespace Footfall.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Footfall.Engine;
 using Footfall.Travel;
 
 namespace Footfall.Tests;

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// Data authored once and shared by many components, such as a resource with its price and

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// A content file that can't be turned into a scene: the message names the file, the object

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// Reads the game's content folder: scene files (objects, components, templates and assets,

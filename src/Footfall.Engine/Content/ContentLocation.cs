@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>Where in the content a value is read, for error messages.</summary>
 internal sealed record ContentLocation(

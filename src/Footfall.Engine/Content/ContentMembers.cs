@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// The settable members of a type as content files name them: public fields (not read-only)

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>Finds the game's content folder: beside the executable, or in the source tree when run from it.</summary>
 public static class ContentPaths

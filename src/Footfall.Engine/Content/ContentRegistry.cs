@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// The types a content file may name. Only assemblies registered here are looked at, and only

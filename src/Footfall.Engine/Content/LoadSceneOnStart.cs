@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>Loads another scene in the background as soon as this one has started.</summary>
 public sealed class LoadSceneOnStart : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 internal sealed partial class SceneBuild
 {

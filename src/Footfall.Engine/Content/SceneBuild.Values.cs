@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 internal sealed partial class SceneBuild
 {

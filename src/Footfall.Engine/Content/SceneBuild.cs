@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Content;
 
 /// <summary>
 /// One reading of a scene file: its assets, templates and object tree. References are

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>Keeps every line in memory so tests can assert on warnings and errors.</summary>
 public sealed class CaptureLogSink : ILogSink

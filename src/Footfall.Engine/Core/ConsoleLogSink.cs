@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>Writes log lines to standard error with a level prefix.</summary>
 public sealed class ConsoleLogSink : ILogSink

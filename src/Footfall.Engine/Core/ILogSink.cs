@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>Receives log lines; the desktop writes them to stderr, tests capture them.</summary>
 public interface ILogSink

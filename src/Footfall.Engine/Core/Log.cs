@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>
 /// The engine's levelled log. Lines go to the current host's sink, so each test's scene logs

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>
 /// Holder for a scene singleton's static instance: <c>Singleton&lt;TravelController&gt;.Instance</c>.

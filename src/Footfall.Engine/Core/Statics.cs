@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Core;
 
 /// <summary>
 /// The home of everything the game calls static: singleton instances, static events and

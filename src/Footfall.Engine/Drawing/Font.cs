@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>A font by its file; the backend loads it, the headless host measures it as monospace.</summary>
 public sealed class Font

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// What the game draws through, in screen pixels with y down. The desktop implements it over

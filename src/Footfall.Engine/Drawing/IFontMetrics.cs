@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>How wide text is in a font at a size; pure, so text layout can be tested without a window.</summary>
 public interface IFontMetrics

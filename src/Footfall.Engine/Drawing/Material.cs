@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>How a mesh looks: its main texture and a colour multiplied into its vertex colours.</summary>
 public sealed class Material

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// Named float parameters for one renderer's shader, such as a transition's "_Progress". They

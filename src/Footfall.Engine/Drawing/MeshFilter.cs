@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>Holds the mesh that the <see cref="MeshRenderer"/> on the same object draws.</summary>
 public sealed class MeshFilter : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// Draws the mesh of the <see cref="MeshFilter"/> on its object, offset by the object's

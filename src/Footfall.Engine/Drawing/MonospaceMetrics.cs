@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>Every character is as wide as 0.5 of the size: predictable widths for tests.</summary>
 public sealed class MonospaceMetrics : IFontMetrics

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>A drawer that draws nothing and keeps nothing: frames cost only the game's own work, as benchmarks want.</summary>
 public sealed class NullDrawer : IDrawer

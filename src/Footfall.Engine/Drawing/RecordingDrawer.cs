@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>A drawer that draws nothing and lists every call of the last frame, for tests.</summary>
 public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer

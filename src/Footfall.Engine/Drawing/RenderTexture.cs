@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// A picture that a camera draws into instead of the screen (a camera portal's view of a

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>What a <see cref="ShapeRenderer"/> draws.</summary>
 public enum ShapeKind

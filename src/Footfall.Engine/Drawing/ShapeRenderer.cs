@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// Draws a plain shape on the map: a filled polygon, a circle or a line, in map units around

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>A region of a texture drawn as one picture, with a pivot in [0, 1] and pixels per map unit.</summary>
 public sealed class Sprite

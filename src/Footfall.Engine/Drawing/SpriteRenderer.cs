@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// Draws a sprite at its object's position: the sprite's pivot sits on the position, and its

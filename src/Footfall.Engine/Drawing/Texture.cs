@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// A texture made at run time from RGBA pixels, kept on the CPU and drawn with point filtering.

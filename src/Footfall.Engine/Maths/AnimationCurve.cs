@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>
 /// A curve through keys, evaluated with cubic Hermite segments and clamped to the first and

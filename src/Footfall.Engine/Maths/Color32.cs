@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>A colour with byte channels, as texture pixels are stored.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)

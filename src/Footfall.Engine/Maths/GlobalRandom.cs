@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>
 /// The engine's seedable random generator (xorshift128), one per host. Layouts that must look

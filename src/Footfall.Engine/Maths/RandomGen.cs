@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>Static access to the current host's seedable generator.</summary>
 public static class RandomGen

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>An axis-aligned rectangle: a corner (the smallest x and y) and a size.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Maths;
 
 /// <summary>
 /// A string hash that is the same in every process and on every machine (FNV-1a over the

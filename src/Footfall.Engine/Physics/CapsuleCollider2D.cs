@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>
 /// A rounded tap area filling a box of <see cref="size"/>: a bar along the box's longer side

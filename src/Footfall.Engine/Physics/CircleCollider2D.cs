@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>A round tap area.</summary>
 public sealed class CircleCollider2D : Collider2D

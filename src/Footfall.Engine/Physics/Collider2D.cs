@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>
 /// A tap or boundary area on the map for the 2D queries of <see cref="Physics2D"/>. Its shape

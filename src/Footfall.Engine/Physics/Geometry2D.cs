@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>The plane geometry behind the colliders: containment, closest points and ray entry.</summary>
 public static class Geometry2D

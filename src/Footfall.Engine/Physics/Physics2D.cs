@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>
 /// The map's 2D queries: which colliders lie under a point, and what a ray hits first. Layers

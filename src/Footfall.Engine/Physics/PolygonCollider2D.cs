@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Physics;
 
 /// <summary>
 /// A polygon area, such as the island's explorable area or a road's tap strip. Its points are

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>
 /// Where this run of the game keeps its files: the player's data folder (saves live there) and

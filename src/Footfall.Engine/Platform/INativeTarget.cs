@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>
 /// What stands behind a native class or object: methods and fields by name with boxed

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>
 /// Work handed to the main thread: answers of platform code (permission dialogs, native

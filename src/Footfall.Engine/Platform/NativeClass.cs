@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>A handle on a native class by its full name: static calls and fields with boxed arguments.</summary>
 public sealed class NativeClass

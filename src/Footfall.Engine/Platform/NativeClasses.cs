@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>The native classes known to one run of the game, by their full class name.</summary>
 public sealed class NativeClasses

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>A handle on a native object: instance calls by method name with boxed arguments.</summary>
 public sealed class NativeObject(INativeTarget target, string description)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>
 /// Delivers text messages from native code to a scene object found by its name: the named

@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>Static access to the current host's screen.</summary>
 public static class Screen

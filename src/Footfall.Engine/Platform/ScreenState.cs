@@ -1,4 +1,4 @@
-namespace Footfall.Engine;
+namespace Footfall.Engine.Platform;
 
 /// <summary>
 /// The window's size in pixels and its safe area. On the desktop the safe area is the whole

@@ -4,10 +4,10 @@ namespace Footfall.Engine.Tests.Drawing;
 
 public sealed class CameraTests
 {
-    private static (HeadlessHost host, Engine.Scene scene, Camera camera) View(Vector3 at, float size = 5)
+    private static (HeadlessHost host, Engine.Scenes.Scene scene, Camera camera) View(Vector3 at, float size = 5)
     {
         var host = new HeadlessHost();
-        var scene = new Engine.Scene("View");
+        var scene = new Engine.Scenes.Scene("View");
         var o = scene.CreateObject("Camera");
         o.LocalPosition = at;
         var camera = (Camera)o.AddComponent(new Camera { orthographicSize = size });

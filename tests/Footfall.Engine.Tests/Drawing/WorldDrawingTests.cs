@@ -8,10 +8,10 @@ public sealed class WorldDrawingTests
 
     private static Color Shade(int i) => new(i / 10f, 0, 0);
 
-    private static (HeadlessHost host, Engine.Scene scene) Map(Action<Engine.Scene> populate)
+    private static (HeadlessHost host, Engine.Scenes.Scene scene) Map(Action<Engine.Scenes.Scene> populate)
     {
         var host = new HeadlessHost();
-        var scene = new Engine.Scene("Map");
+        var scene = new Engine.Scenes.Scene("Map");
         var cam = scene.CreateObject("Camera");
         cam.LocalPosition = new Vector3(0, 0, -10);
         cam.Tag = "MainCamera";
@@ -22,7 +22,7 @@ public sealed class WorldDrawingTests
         return (host, scene);
     }
 
-    private static SceneObject Shape(Engine.Scene scene, string name, Vector3 at, int shade, int sorting = 0, SceneObject? parent = null)
+    private static SceneObject Shape(Engine.Scenes.Scene scene, string name, Vector3 at, int shade, int sorting = 0, SceneObject? parent = null)
     {
         var o = scene.CreateObject(name, parent);
         o.LocalPosition = at;

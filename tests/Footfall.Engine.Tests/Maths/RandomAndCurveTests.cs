@@ -1,4 +1,3 @@
-using Footfall.Engine;
 
 namespace Footfall.Engine.Tests.Maths;
 

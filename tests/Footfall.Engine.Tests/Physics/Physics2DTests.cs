@@ -7,10 +7,10 @@ public sealed class Physics2DTests
     private static readonly Vector2[] Square = { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) };
 
     /// <summary>Two overlapping squares, a capsule place and a circle on another layer.</summary>
-    private static (HeadlessHost host, Engine.Scene scene) Map()
+    private static (HeadlessHost host, Engine.Scenes.Scene scene) Map()
     {
         var host = new HeadlessHost();
-        var scene = new Engine.Scene("Map");
+        var scene = new Engine.Scenes.Scene("Map");
         var world = scene.CreateObject("World");
         var west = scene.CreateObject("West", world);
         west.AddComponent(new PolygonCollider2D { points = Square });

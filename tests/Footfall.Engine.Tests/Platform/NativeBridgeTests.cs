@@ -1,4 +1,3 @@
-using Footfall.Engine;
 
 namespace Footfall.Engine.Tests.Platform;
 
@@ -13,7 +12,7 @@ public sealed class NativeBridgeTests
     private static (HeadlessHost host, Receiver receiver, SceneObject holder) Host()
     {
         var host = new HeadlessHost();
-        var scene = new Engine.Scene("Bridge");
+        var scene = new Engine.Scenes.Scene("Bridge");
         var holder = scene.CreateObject("Parent");
         var receiver = new Receiver();
         scene.CreateObject("Plugin Answers", holder).AddComponent(receiver);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Footfall.Engine.Tests.Content;
-using Footfall.Engine.UI;
 
 namespace Footfall.Engine.Tests.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Footfall.Engine.UI;
 
 namespace Footfall.Engine.Tests.UI;
 

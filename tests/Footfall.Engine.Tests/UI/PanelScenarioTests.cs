@@ -1,5 +1,4 @@
 using System.Numerics;
-using Footfall.Engine.UI;
 
 namespace Footfall.Engine.Tests.UI;
 
@@ -11,7 +10,7 @@ public sealed class PanelScenarioTests
     {
         var host = new HeadlessHost();
         host.Screen.SetSize(1280, 720);
-        var scene = new Engine.Scene("Panel");
+        var scene = new Engine.Scenes.Scene("Panel");
         var clicks = 0;
         RectTransform panel = null!, go = null!;
         host.RegisterScene(1, "Panel", () =>

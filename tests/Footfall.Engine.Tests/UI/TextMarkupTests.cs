@@ -1,4 +1,3 @@
-using Footfall.Engine.UI;
 
 namespace Footfall.Engine.Tests.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Footfall.Engine.UI;
 
 namespace Footfall.Engine.Tests.UI;
 
@@ -7,7 +6,7 @@ namespace Footfall.Engine.Tests.UI;
 internal sealed class UiScene
 {
     public required HeadlessHost Host { get; init; }
-    public required Engine.Scene Scene { get; init; }
+    public required Engine.Scenes.Scene Scene { get; init; }
     public required Canvas Canvas { get; init; }
     public SceneObject Root => Canvas.SceneObject;
 
@@ -16,7 +15,7 @@ internal sealed class UiScene
     {
         var host = new HeadlessHost();
         host.Screen.SetSize(width, height);
-        var scene = new Engine.Scene("Interface");
+        var scene = new Engine.Scenes.Scene("Interface");
         var canvasObject = scene.CreateObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();

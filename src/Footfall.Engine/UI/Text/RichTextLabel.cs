@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// Shows a text in its rectangle: rich text (colours, links, inline sprites and struck words,

@@ -1,4 +1,4 @@
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>The font a text uses when it names none; one setting per game run, which the desktop maps to its default font.</summary>
 public sealed class TextDefaults

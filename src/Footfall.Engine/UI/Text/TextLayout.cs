@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// Lays styled runs out in lines: words wrap whole at the wrap width (a word longer than a line

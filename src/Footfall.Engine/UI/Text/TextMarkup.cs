@@ -1,4 +1,4 @@
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// Cuts rich text into styled runs. It understands the tags the game's texts use:

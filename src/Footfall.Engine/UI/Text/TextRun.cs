@@ -1,4 +1,4 @@
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// A stretch of text in one style, or one inline sprite, as the markup parser cuts a rich text:

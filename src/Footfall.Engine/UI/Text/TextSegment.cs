@@ -1,4 +1,4 @@
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// A piece of a laid-out text drawn in one go: text of one run (or one sprite) on one line,

@@ -1,4 +1,4 @@
-namespace Footfall.Engine.UI;
+namespace Footfall.Engine.UI.Text;
 
 /// <summary>
 /// The sprites rich texts can show inline by name (<c>&lt;sprite name="Coin"&gt;</c>), filled

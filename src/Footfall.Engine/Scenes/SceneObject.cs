@@ -1,0 +1,257 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Footfall.Engine.Scenes;
+
+/// <summary>
+/// A node of a scene: a name, an own and a hierarchy active flag, a parent, children in
+/// sibling order, a position and the components it carries. Positions are local to the
+/// parent; z is depth, a larger z lying further back.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    public SceneObject(string name) { Name = name; }
+
+    public string Name { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    /// <summary>The scene this object lives in; null until it is added to one.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Free-form tag set in scene files, such as a layer name.</summary>
+    public string Tag { get; set; } = "";
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Position in the scene: the sum of the local positions up the tree.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.Position + LocalPosition;
+        set => LocalPosition = Parent is null ? value : value - Parent.Position;
+    }
+
+    /// <summary>Map position, dropping depth.</summary>
+    public Vector2 Position2 => new(Position.X, Position.Y);
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.RootIndex(this) ?? 0;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Scene?.RefreshActivity(this);
+    }
+
+    // ---- tree -------------------------------------------------------------------------------
+
+    /// <summary>Adds a child at the end of the sibling order, keeping its local position.</summary>
+    public SceneObject AddChild(SceneObject child) { child.SetParent(this); return child; }
+
+    /// <summary>Creates an empty child object.</summary>
+    public SceneObject CreateChild(string name) => AddChild(new SceneObject(name));
+
+    /// <summary>Moves this object under another parent (null: to its scene's root), keeping its local position.</summary>
+    public void SetParent(SceneObject? parent, int? index = null)
+    {
+        if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"Can't parent '{Path}' under its own descendant.");
+        var scene = parent?.Scene ?? Scene;
+        var oldParent = Parent;
+        if (Parent is not null) Parent.children.Remove(this);
+        else Scene?.RemoveRoot(this);
+        Parent = parent;
+        if (parent is not null)
+        {
+            if (index is { } i) parent.children.Insert(Math.Clamp(i, 0, parent.children.Count), this);
+            else parent.children.Add(this);
+        }
+        if (scene is not null)
+        {
+            if (Scene != scene)
+            {
+                // Moved between scenes (under a kept object, say): its running components go along,
+                // or they would stop with the scene they left.
+                Scene?.TransferRunning(GetComponentsInChildren<Component>(includeInactive: true), scene);
+                scene.Adopt(this);
+            }
+            if (parent is null) scene.AddRoot(this);
+            scene.RefreshActivity(this);
+        }
+        oldParent?.NotifyHierarchyChanged();
+        if (parent != oldParent) parent?.NotifyHierarchyChanged();
+        NotifyHierarchyChanged();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children;
+        if (list is null) { Scene?.SetRootIndex(this, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent!.NotifyHierarchyChanged();
+    }
+
+    /// <summary>Tells this object's hierarchy listeners that its parent or its children's order changed.</summary>
+    private void NotifyHierarchyChanged()
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IHierarchyListener listener && !components[i].Destroyed) listener.OnHierarchyChanged();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsDescendantOf(SceneObject ancestor)
+    {
+        for (var p = Parent; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var c in current.children) if (c.Name == part) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    // ---- components ---------------------------------------------------------------------------
+
+    /// <summary>Adds a component; in a running scene it is created (and enabled) at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.SceneObject is not null && component.SceneObject != this)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Path}'.");
+        component.SceneObject = this;
+        components.Add(component);
+        Scene?.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.Destroyed) return t;
+        return null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (c is T t && !c.Destroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>The first T on this object or up its parents (inactive objects included by default).</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = true) where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every T on this object and its descendants, depth first in sibling order.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components) if (c is T t && !c.Destroyed) into.Add(t);
+        foreach (var child in children) child.CollectInChildren(into, includeInactive);
+    }
+
+    /// <summary>
+    /// Calls the method of that name, with no parameter or with one taking the argument,
+    /// on every active component of this object and its descendants.
+    /// </summary>
+    public void BroadcastMessage(string method, object? argument = null)
+    {
+        foreach (var c in GetComponentsInChildren<Component>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var type = c.GetType();
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            var m = type.GetMethod(method, flags, argument is null ? Type.EmptyTypes : new[] { argument.GetType() })
+                    ?? type.GetMethod(method, flags, Type.EmptyTypes);
+            if (m is null) continue;
+            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
+        }
+    }
+
+    // ---- destruction ------------------------------------------------------------------------
+
+    /// <summary>Destroys this object and its descendants at once: disabled, detached, then every destroy hook.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        var scene = Scene;
+        scene?.BeforeDestroy(this);
+        if (Parent is not null) Parent.children.Remove(this);
+        else scene?.RemoveRoot(this);
+        Parent = null;
+        MarkDestroyed(scene);
+    }
+
+    private void MarkDestroyed(Scene? scene)
+    {
+        IsDestroyed = true;
+        foreach (var c in components.ToArray()) scene?.DestroyComponent(c);
+        foreach (var child in children.ToArray()) child.MarkDestroyed(scene);
+    }
+
+    /// <summary>Removes a single component: disabled, then destroyed.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (!components.Contains(component)) return;
+        Scene?.DestroyComponent(component);
+        components.Remove(component);
+    }
+
+    internal void DetachAllForSceneChange(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in children) child.DetachAllForSceneChange(scene);
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,81 @@
+using Footfall.Travel;
+
+namespace Footfall.Economy;
+
+/// <summary>
+/// Goods do not pile up where they are made: each day, every place may send what it produced
+/// to the place where it is worth most, less a cost per step of road. Each produced good goes
+/// with an even chance, straight from stock to stock.
+/// </summary>
+public sealed class ResourceDeliveries : Component
+{
+    /// <summary>Value lost per step of road between the place that sends and the one that receives.</summary>
+    public float deliveryCostPerStep = 0.01f;
+
+    public static ResourceDeliveries? Instance => Singleton<ResourceDeliveries>.Instance;
+
+    protected override void OnEnabled() => Singleton<ResourceDeliveries>.Instance ??= this;
+
+    private static float CostPerStep => Instance?.deliveryCostPerStep ?? 0.01f;
+
+    /// <summary>Reused by every push of a day, so the daily work does not churn garbage.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<Resource> held = new();
+        public Resource resource = null!;
+        public float max;
+        public readonly TravelNetwork.LocationValue score;
+
+        public Scratch() { score = Score; }
+
+        // What a place within reach is worth as a destination: its offer less the origin's ask and
+        // the road. A place with no stock of its own (a shrine, a crossroads) can't take a delivery.
+        private float Score(float remaining, IPointOfInterest place) =>
+            place.GetResourceManager() is { } there
+                ? remaining - (max - ResourcePricing.Offer(resource, there))
+                : float.NegativeInfinity;
+    }
+
+    private static Scratch Shared => GameHost.Current.Statics.Get<Scratch>();
+
+    /// <summary>One place's daily push: every good it holds gets a draw; what its parts made goes out on a win.</summary>
+    public static void PushResources(ResourceManager resourceManager)
+    {
+        // Listed before anything moves; the list is refilled by the next place's push.
+        var held = Shared.held;
+        held.Clear();
+        foreach (var (resource, _) in resourceManager.inventory.resources) held.Add(resource);
+        for (var i = 0; i < held.Count; i++)
+        {
+            var resource = held[i];
+            var quantity = resourceManager.GetQuantityToPush(resource);
+            var draw = RandomGen.Global.Value;
+            if (quantity != 0 && draw >= 0.5f) PushResource(resource, resourceManager, quantity);
+        }
+    }
+
+    public static void PushResource(Resource resource, ResourceManager resourceManager, int quantity)
+    {
+        if (quantity == 0) return;
+        resourceManager.SendResources(resource, quantity, PushTarget(resource, resourceManager));
+    }
+
+    /// <summary>
+    /// The best place within reach to send the good to, scored by what it offers less what the
+    /// origin asks and the road's cost; the origin itself when nowhere is better.
+    /// </summary>
+    public static ResourceManager PushTarget(Resource resource, ResourceManager resourceManager)
+    {
+        var max = ResourcePricing.Max(resource);
+        var value = max - ResourcePricing.Ask(resource, resourceManager);
+        // A curve that rises somewhere above its start can leave nothing to gain: keep the goods.
+        if (value < 0 || resourceManager.pointOfInterest is not { } origin) return resourceManager;
+        var scratch = Shared;
+        scratch.resource = resource;
+        scratch.max = max;
+        var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score);
+        return best?.GetResourceManager() ?? resourceManager;
+    }
+
+    public static int FuzzyValue(int originalValue) => RandomGen.Global.Value >= 0.5f ? originalValue : 0;
+}

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Footfall.Core;
+
+namespace Footfall.Screens;
+
+/// <summary>A number badge on a button, fed by an observable count; hidden at zero unless told otherwise.</summary>
+public sealed class NumberAnnotation : Component
+{
+    public RichTextLabel? textField;
+    public bool hideWhenZero = true;
+
+    public void Subscribe(SubscribableInt target) => target.Subscribe(OnNewInt);
+
+    public void OnNewInt(int newInt)
+    {
+        SceneObject.SetActive(!hideWhenZero || newInt != 0);
+        if (textField is not null) textField.Text = newInt.ToString("N0", CultureInfo.CurrentCulture);
+    }
+
+    public void Set(int value) => OnNewInt(value);
+}

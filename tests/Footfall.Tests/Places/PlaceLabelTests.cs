@@ -1,0 +1,59 @@
+using System.Numerics;
+using Footfall.Core.Persistence;
+using Footfall.Places;
+using Footfall.Tests.Core.Persistence;
+using Footfall.Travel;
+
+namespace Footfall.Tests.Places;
+
+/// <summary>The place names on the authored island, as the map draws them.</summary>
+public sealed class PlaceLabelTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HeadlessHost host = new();
+
+    public PlaceLabelTests() => SaveFiles.Store = SaveFixtures.Store(folder);
+
+    public void Dispose() => folder.Dispose();
+
+    private IReadOnlyList<DrawCall> DrawWorld(int width, int height)
+    {
+        host.Screen.SetSize(width, height);
+        GameContent.OpenWorld(host);
+        host.RunFrames(3);
+        return host.RecordingDrawer.LastFrame;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(480, 320)]
+    public void A_name_sits_on_a_plate_at_whole_pixels_and_stays_legible_in_a_small_window(int width, int height)
+    {
+        var frame = DrawWorld(width, height);
+        var index = frame.ToList().FindIndex(c => c.Kind == DrawKind.Text && c.Text == "Saltmarsh Harbour");
+        Assert.True(index > 0);
+        var text = frame[index].Rect;
+        var plate = frame[index - 1];
+        Assert.Equal(DrawKind.Rect, plate.Kind);
+        Assert.True(plate.Rect.X < text.X && plate.Rect.XMax > text.XMax);
+        Assert.Equal(MathF.Round(text.X), text.X);
+        Assert.Equal(MathF.Round(text.Y), text.Y);
+        // The monospace stand-in measures a line at 1.2 times the text size.
+        var size = text.Height / 1.2f;
+        Assert.Equal(MathF.Round(size), size, 3);
+        Assert.True(size >= 10f);
+    }
+
+    [Theory]
+    [InlineData("Brackenfold Farm", 0f)]
+    [InlineData("Brackenfold Farm", -0.45f)]   // the name's left end
+    [InlineData("Thistledown Herbalist's Stall", 0.45f)]
+    public void Tapping_a_place_by_its_name_plans_the_route_there(string place, float alongName)
+    {
+        var frame = DrawWorld(1280, 720);
+        var name = frame.First(c => c.Kind == DrawKind.Text && c.Text == place).Rect;
+        host.Click(new Vector2(name.Center.X + alongName * name.Width, name.Center.Y));
+        var target = host.ActiveScene!.Find("Island/Places/" + place)!.GetComponent<PointOfInterest>()!;
+        Assert.Same(target, TravelController.Instance!.selectedRoute?.Destination());
+    }
+}

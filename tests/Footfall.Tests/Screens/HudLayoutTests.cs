@@ -1,0 +1,55 @@
+using Footfall.Core.Persistence;
+using Footfall.Tests.Core.Persistence;
+using Footfall.Travel;
+
+namespace Footfall.Tests.Screens;
+
+/// <summary>The HUD of the authored world on windows of several shapes: nothing covers anything else.</summary>
+public sealed class HudLayoutTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HeadlessHost host = new();
+
+    public HudLayoutTests() => SaveFiles.Store = SaveFixtures.Store(folder);
+
+    public void Dispose() => folder.Dispose();
+
+    private RectF ScreenRect(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(480, 320)]
+    [InlineData(600, 900)]
+    public void The_sign_the_counters_and_the_buttons_never_cover_one_another(int width, int height)
+    {
+        host.Screen.SetSize(width, height);
+        GameContent.OpenWorld(host);
+        host.Step();
+        var recentre = host.ActiveScene!.Find("HUD/Recentre")!;
+        host.RunSeconds(2);
+        var hidden = ScreenRect(recentre);
+        Assert.False(hidden.Overlaps(new RectF(0, 0, width, height)), $"Follow me shows at {hidden} while the camera follows the character");
+
+        // A route with a waypoint, so the whole sign is out; a drag away, so Follow me is out too.
+        var orchard = host.ActiveScene.Find("Island/Places/Bramble Orchard")!.GetComponent<IPointOfInterest>()!;
+        TravelController.Instance!.SetSelectedRoute(Route.Plan(PlayerPosition.Instance()!, orchard));
+        host.Drag(new System.Numerics.Vector2(width / 2f, height / 2f), new System.Numerics.Vector2(width / 2f - 60, height / 2f - 40));
+        host.RunSeconds(2);
+
+        var scene = host.ActiveScene;
+        var pieces = new List<(string, RectF)>
+        {
+            ("sign", ScreenRect(scene.Find("HUD/Travel Sign")!)),
+            ("via", ScreenRect(scene.Find("HUD/Travel Sign/Waypoint")!)),
+            ("walk", ScreenRect(scene.Find("HUD/Travel Buttons")!)),
+            ("follow me", ScreenRect(recentre)),
+        };
+        foreach (var button in scene.Find("HUD/Quick Menu")!.Children) pieces.Add((button.Name, ScreenRect(button)));
+        foreach (var (name, r) in pieces)
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{name} {r} lies off the {width}x{height} screen");
+        for (var i = 0; i < pieces.Count; i++)
+            for (var j = i + 1; j < pieces.Count; j++)
+                Assert.False(pieces[i].Item2.Overlaps(pieces[j].Item2), $"{pieces[i].Item1} covers {pieces[j].Item1} at {width}x{height}");
+    }
+}
