@@ -19,6 +19,9 @@ internal sealed partial class SceneBuild
     private readonly Dictionary<string, TemplateSource> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> templateHandles = new(StringComparer.Ordinal);
     private Scene scene = null!;
+    private readonly List<(IContentCheck Check, ContentLocation Where)> checks = new();
+    // Template instances made in play are not checked again: their trial instance was.
+    private bool loading = true;
 
     private sealed record TemplateSource(string Name, JsonElement Definition, string File);
 
@@ -61,6 +64,7 @@ internal sealed partial class SceneBuild
         // Templates are checked now, so a broken one fails the load and not a later instantiate.
         foreach (var source in templates.Values) BuildTemplate(source);
         foreach (var (key, handle) in templateHandles) scene.Templates[key] = handle;
+        RunContentChecks();
         return scene;
     }
 
@@ -201,6 +205,7 @@ internal sealed partial class SceneBuild
         var c = (Component)Construct(type, where);
         o.AddComponent(c);
         ReadMembers(e, c, type, where, pass, "type");
+        if (loading && c is IContentCheck check) checks.Add((check, where));
     }
 
     // ---- templates ----------------------------------------------------------------------------
@@ -273,6 +278,26 @@ internal sealed partial class SceneBuild
         assets[name] = asset;
         assetFiles[name] = loader.Display(file);
         ReadMembers(e, asset, type, where, pass, "type", "name");
+        if (loading && asset is IContentCheck check) checks.Add((check, where));
+    }
+
+    /// <summary>
+    /// Asks every checked component and asset read so far, the scene's and the templates'
+    /// trial instances', once all references are resolved; the first problem fails the load.
+    /// </summary>
+    private void RunContentChecks()
+    {
+        var problems = new ContentProblems(scene);
+        foreach (var (check, where) in checks)
+        {
+            problems.Clear();
+            check.CheckContent(problems);
+            if (problems.Found.Count == 0) continue;
+            var (field, problem) = problems.Found[0];
+            throw (field is null ? where : where.WithField(field)).Fail(problem);
+        }
+        checks.Clear();
+        loading = false;
     }
 
     // ---- members ------------------------------------------------------------------------------

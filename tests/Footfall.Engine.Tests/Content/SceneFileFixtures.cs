@@ -56,3 +56,27 @@ public sealed class Stall : Component
     public Market? market;
     public SceneObject? awning;
 }
+
+/// <summary>A lighthouse that checks its own authored values once the scene is read.</summary>
+public sealed class Lighthouse : Component, IContentCheck
+{
+    public Harbour? harbour;
+    public int range = 1;
+
+    public void CheckContent(ContentProblems problems)
+    {
+        if (harbour is null) problems.Report("harbour", "a lighthouse needs its harbour");
+        else if (range <= 0) problems.Report("range", "must be positive");
+    }
+}
+
+/// <summary>An asset that checks its own values.</summary>
+public sealed class Chart : Asset, IContentCheck
+{
+    public int scale = 1;
+
+    public void CheckContent(ContentProblems problems)
+    {
+        if (scale <= 0) problems.Report("scale", "must be positive");
+    }
+}
