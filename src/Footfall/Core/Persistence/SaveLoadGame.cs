@@ -41,7 +41,7 @@ public sealed class SaveLoadGame : Component
 
     protected override void OnCreated()
     {
-        Singleton<SaveLoadGame>.Instance = this;
+        Singleton<SaveLoadGame>.Register(this);
         saveCountdown = savePeriod;
         stepCounter?.Subscribe(onCounterChanged);
         coins?.Subscribe(onCounterChanged);
@@ -51,7 +51,7 @@ public sealed class SaveLoadGame : Component
     {
         stepCounter?.Unsubscribe(onCounterChanged);
         coins?.Unsubscribe(onCounterChanged);
-        if (Singleton<SaveLoadGame>.Instance == this) Singleton<SaveLoadGame>.Instance = null;
+        Singleton<SaveLoadGame>.Release(this);
     }
 
     protected override void OnStarted()
