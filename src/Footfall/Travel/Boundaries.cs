@@ -16,7 +16,9 @@ public sealed class Boundaries : Component, IContentCheck
 
     public static Boundaries? Instance => Singleton<Boundaries>.Instance;
 
-    protected override void OnCreated() => Singleton<Boundaries>.Instance = this;
+    protected override void OnCreated() => Singleton<Boundaries>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<Boundaries>.Release(this);
 
     protected override void OnEnabled()
     {
