@@ -19,24 +19,16 @@ public sealed class ResourceCatalogue : Component
     public IReadOnlyDictionary<SomeResource, string> IdsByResource => idsByResource;
 
     /// <summary>The scene's catalogue; found in the scene when none has registered yet.</summary>
-    public static ResourceCatalogue? Instance
-    {
-        get
-        {
-            var stored = Singleton<ResourceCatalogue>.Instance;
-            if (stored is not null || GameHost.CurrentOrNull is null) return stored;
-            stored = GameHost.Current.FindFirst<ResourceCatalogue>(true);
-            if (stored is not null) Singleton<ResourceCatalogue>.Instance = stored;
-            return stored;
-        }
-    }
+    public static ResourceCatalogue? Instance => Singleton<ResourceCatalogue>.Find();
 
     protected override void OnCreated() => Build();
+
+    protected override void OnDestroyed() => Singleton<ResourceCatalogue>.Release(this);
 
     /// <summary>Registers this catalogue and fills both maps from <see cref="resources"/>.</summary>
     public void Build()
     {
-        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Instance = this;
+        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Register(this);
         resourcesById.Clear();
         idsByResource.Clear();
         foreach (var entry in resources)

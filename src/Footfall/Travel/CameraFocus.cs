@@ -25,7 +25,9 @@ public sealed class CameraFocus : Component
 
     private static Events events => GameHost.Current.Statics.Get<Events>();
 
-    protected override void OnCreated() => Singleton<CameraFocus>.Instance = this;
+    protected override void OnCreated() => Singleton<CameraFocus>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<CameraFocus>.Release(this);
 
     // After every frame's movement, the locked camera catches up with the player.
     protected override void OnLateUpdate()

@@ -27,7 +27,7 @@ public sealed class MapScrolling : Component
 
     protected override void OnCreated()
     {
-        Singleton<MapScrolling>.Instance = this;
+        Singleton<MapScrolling>.Register(this);
         mainCamera ??= Camera.Main;
         screenResolution?.Subscribe(CalculateScrollSpeed);
         // The screen's own resize covers a scene without a watcher.
@@ -39,6 +39,7 @@ public sealed class MapScrolling : Component
     {
         screenResolution?.Unsubscribe(CalculateScrollSpeed);
         if (screen is not null) screen.Resized -= CalculateScrollSpeed;
+        Singleton<MapScrolling>.Release(this);
     }
 
     protected override void OnUpdate()

@@ -49,16 +49,13 @@ public sealed class TravelController : Component, ITravelStepEvents
 
     protected override void OnCreated()
     {
-        Singleton<TravelController>.Instance = this;
+        Singleton<TravelController>.Register(this);
         broadcastVisit = BroadcastVisit;
         worldSelection?.SubscribeToSelection(SetSelectedTarget);
         worldSelection?.SubscribeToSelectionCleared(ClearSelected);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<TravelController>.Instance == this) Singleton<TravelController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<TravelController>.Release(this);
 
     protected override void OnStarted() => StartRoutine(ReportResumedPlace());
 

@@ -27,27 +27,11 @@ public sealed class TravelNetwork : Component
     public IReadOnlyDictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> Connections => connections;
 
     /// <summary>The scene's network, found and remembered on first use when none has been enabled yet.</summary>
-    public static TravelNetwork? Instance
-    {
-        get
-        {
-            if (GameHost.CurrentOrNull is null) return null;
-            var instance = Singleton<TravelNetwork>.Instance;
-            if (instance is null)
-            {
-                instance = FindFirst<TravelNetwork>(includeInactive: true);
-                if (instance is not null) Singleton<TravelNetwork>.Instance = instance;
-            }
-            return instance;
-        }
-    }
+    public static TravelNetwork? Instance => Singleton<TravelNetwork>.Find();
 
-    protected override void OnEnabled() => Singleton<TravelNetwork>.Instance = this;
+    protected override void OnCreated() => Singleton<TravelNetwork>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<TravelNetwork>.Instance == this) Singleton<TravelNetwork>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<TravelNetwork>.Release(this);
 
     protected override void OnUpdate() => RefreshConnections();
 

@@ -12,14 +12,11 @@ public sealed class ModalController : Component
     public Template? customModalPrefab;
     public Template? textContentPrefab;
 
-    public static ModalController instance => Singleton<ModalController>.Instance!;
+    public static ModalController instance => Singleton<ModalController>.Required;
 
-    protected override void OnCreated() => Singleton<ModalController>.Instance = this;
+    protected override void OnCreated() => Singleton<ModalController>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<ModalController>.Instance == this) Singleton<ModalController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<ModalController>.Release(this);
 
     public static CustomModal OpenModal(string title, Action<SceneObject> createCustomContent, Func<IEnumerable<IMenuOption>> options,
         bool autoClose, HelpPage? helpPage) =>

@@ -46,12 +46,9 @@ public sealed class LoadGameOnStartup : Component
     /// <summary>The world scene load, once started.</summary>
     public SceneLoadOperation? WorldLoad { get; private set; }
 
-    protected override void OnCreated() => Singleton<LoadGameOnStartup>.Instance = this;
+    protected override void OnCreated() => Singleton<LoadGameOnStartup>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<LoadGameOnStartup>.Instance == this) Singleton<LoadGameOnStartup>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<LoadGameOnStartup>.Release(this);
 
     protected override void OnStarted() => StartRoutine(Opening());
 
