@@ -108,6 +108,9 @@ public sealed class RichString
     /// <summary>The place's name as a link to it.</summary>
     public static RichString Link(IPointOfInterest place) => new RichString(place.Name()).AsLink(place);
 
+    /// <summary>A link to a help page, shown in the effect colour.</summary>
+    public RichString AsLink(HelpPage helpPage) => AsHelpLink(helpPage.HelpPageId);
+
     /// <summary>A link to a help page, by its name, shown in the effect colour.</summary>
     public RichString AsHelpLink(string helpPageId) => Wrap(LinkTag("hp" + helpPageId), EndLinkTag()).EffectInfo();
 

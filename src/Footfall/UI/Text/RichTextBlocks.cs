@@ -1,10 +1,9 @@
-
 namespace Footfall.UI.Text;
 
 /// <summary>Builds the displayed elements of a rich text under a parent: here, one label showing the rendered text.</summary>
 public static class RichTextBlocks
 {
-    public static RichTextLabel AddTransforms(RichString text, SceneObject parent)
+    public static void AddTransforms(this RichString text, SceneObject parent)
     {
         var o = parent.CreateChild("Text");
         o.AddComponent<RectTransform>();
@@ -12,6 +11,5 @@ public static class RichTextBlocks
         label.Text = text.ToString();
         label.FontSize = 16;
         o.AddComponent<SetFont>().text = label;
-        return label;
     }
 }
