@@ -28,7 +28,7 @@ public sealed class LoadGameOnStartup : Component
     /// <summary>The two status lines; a scene reference.</summary>
     public ReportLoadingFileState? reportLoadingState;
 
-    public int saveFilesReceived;
+    [LiveState] public int saveFilesReceived;
 
     private bool worldLoadStarted;
 
