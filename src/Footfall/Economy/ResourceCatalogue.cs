@@ -19,17 +19,7 @@ public sealed class ResourceCatalogue : Component, IContentCheck
     public IReadOnlyDictionary<SomeResource, string> IdsByResource => idsByResource;
 
     /// <summary>The scene's catalogue; found in the scene when none has registered yet.</summary>
-    public static ResourceCatalogue? Instance
-    {
-        get
-        {
-            var stored = Singleton<ResourceCatalogue>.Instance;
-            if (stored is not null || GameHost.CurrentOrNull is null) return stored;
-            stored = GameHost.Current.FindFirst<ResourceCatalogue>(true);
-            if (stored is not null) Singleton<ResourceCatalogue>.Instance = stored;
-            return stored;
-        }
-    }
+    public static ResourceCatalogue? Instance => Singleton<ResourceCatalogue>.Find();
 
     protected override void OnCreated() => Build();
 
@@ -41,10 +31,12 @@ public sealed class ResourceCatalogue : Component, IContentCheck
                 problems.Report("resources", $"'{r.Name}' has the base price {r.basePrice}; every good needs a base price above 0");
     }
 
+    protected override void OnDestroyed() => Singleton<ResourceCatalogue>.Release(this);
+
     /// <summary>Registers this catalogue and fills both maps from <see cref="resources"/>.</summary>
     public void Build()
     {
-        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Instance = this;
+        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Register(this);
         resourcesById.Clear();
         idsByResource.Clear();
         foreach (var entry in resources)

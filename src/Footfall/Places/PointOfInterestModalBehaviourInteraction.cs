@@ -16,7 +16,7 @@ public abstract class PointOfInterestModalBehaviourInteraction : PointOfInterest
     public override void Effect() =>
         ModalController.OpenModal(ModalTitle(), AddContent, GetOptions, autoClose, GetHelpPage());
 
-    public abstract IHelpPage? GetHelpPage();
+    public abstract HelpPage? GetHelpPage();
 
     public abstract PointOfInterestBehaviour GetPointOfInterestBehaviour();
 

@@ -15,7 +15,7 @@ public sealed class ResourcePilingInteraction : PointOfInterestBehaviourInteract
     public readonly IPointOfInterest PointOfInterest;
     public readonly string UpperNarrative;
     public readonly string LowerNarrative;
-    public readonly IHelpPage? HelpPage;
+    public readonly HelpPage? HelpPage;
 
     /// <summary>Which of the player's small goods may go in; none offers the large goods instead.</summary>
     public readonly Func<Resource, bool>? Filter;
@@ -26,7 +26,7 @@ public sealed class ResourcePilingInteraction : PointOfInterestBehaviourInteract
     }
 
     public ResourcePilingInteraction(IResourcePile resourcePile, IPointOfInterest pointOfInterest, string title, Sprite? icon,
-        string upperNarrative, string lowerNarrative, IHelpPage? helpPage, Func<Resource, bool>? filter) : base(title, icon)
+        string upperNarrative, string lowerNarrative, HelpPage? helpPage, Func<Resource, bool>? filter) : base(title, icon)
     {
         ResourcePile = resourcePile;
         PointOfInterest = pointOfInterest;

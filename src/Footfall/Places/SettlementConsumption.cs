@@ -21,27 +21,16 @@ public sealed class SettlementConsumption : Component
     public AnimationCurve? luxuryDemand;
 
     /// <summary>The world's tuning; when none has been enabled yet, the first one in the scene.</summary>
-    public static SettlementConsumption? Instance
+    public static SettlementConsumption? Instance => Singleton<SettlementConsumption>.Find();
+
+    protected override void OnEnabled()
     {
-        get
-        {
-            var current = Singleton<SettlementConsumption>.Instance;
-            if (current is not null || GameHost.CurrentOrNull is null) return current;
-            current = FindFirst<SettlementConsumption>(includeInactive: true);
-            if (current is not null) Singleton<SettlementConsumption>.Instance = current;
-            return current;
-        }
+        if (Singleton<SettlementConsumption>.Instance is null) Singleton<SettlementConsumption>.Register(this);
     }
 
-    protected override void OnEnabled() => Singleton<SettlementConsumption>.Instance ??= this;
+    protected override void OnDestroyed() => Singleton<SettlementConsumption>.Release(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<SettlementConsumption>.Instance == this) Singleton<SettlementConsumption>.Instance = null;
-    }
-
-    private static SettlementConsumption Set =>
-        Singleton<SettlementConsumption>.Instance ?? Instance ?? throw new InvalidOperationException("The world has no settlement consumption.");
+    private static SettlementConsumption Set => Singleton<SettlementConsumption>.Required;
 
     public static float GetPremium(ResourceCategory category, int size)
     {

@@ -17,12 +17,9 @@ public sealed class InfoPanelsManager : Component
 
     public static InfoPanelsManager? instance => Singleton<InfoPanelsManager>.Instance;
 
-    protected override void OnCreated() => Singleton<InfoPanelsManager>.Instance = this;
+    protected override void OnCreated() => Singleton<InfoPanelsManager>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<InfoPanelsManager>.Instance == this) Singleton<InfoPanelsManager>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<InfoPanelsManager>.Release(this);
 
     public static void AddTradeInfoPanels(IPointOfInterest pointOfInterest, SceneObject container)
     {

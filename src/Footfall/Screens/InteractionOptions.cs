@@ -17,12 +17,9 @@ public sealed class InteractionOptions : Component
 
     private Action<bool>? startOrStop;
 
-    protected override void OnCreated() => Singleton<InteractionOptions>.Instance = this;
+    protected override void OnCreated() => Singleton<InteractionOptions>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<InteractionOptions>.Instance == this) Singleton<InteractionOptions>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<InteractionOptions>.Release(this);
 
     protected override void OnStarted()
     {

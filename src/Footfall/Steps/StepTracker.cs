@@ -48,12 +48,9 @@ public sealed class StepTracker : SaveStateMapper
 
     public IReadOnlyList<StepSource> RegisteredSources => activeStepTrackers;
 
-    protected override void OnCreated() => Singleton<StepTracker>.Instance = this;
+    protected override void OnCreated() => Singleton<StepTracker>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<StepTracker>.Instance == this) Singleton<StepTracker>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<StepTracker>.Release(this);
 
     /// <summary>Polls every registered source once, in the order they registered.</summary>
     public static void CheckForSteps() => Instance?.PollSources();

@@ -22,7 +22,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
 
     public bool showHalo;
 
-    public bool everVisited;
+    [LiveState] public bool everVisited;
 
     private Action? propertiesChanged;
 
@@ -141,7 +141,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         var all = new List<PointOfInterestBehaviourInteraction>();
         foreach (var behaviour in GetBehaviours()) all.AddRange(behaviour.GetInteractions());
         var quests = PlaceInteractionProviders.Current.Quests;
-        if (quests is not null) all.AddRange(quests.GetInteractions(this));
+        all.AddRange(quests.GetInteractions(this));
         return all.OrderBy(i => i.SortPriority).ToList();
     }
 

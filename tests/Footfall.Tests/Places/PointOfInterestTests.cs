@@ -30,6 +30,8 @@ public sealed class PointOfInterestTests
     private sealed class QuestOffers(params PointOfInterestBehaviourInteraction[] offers) : IPlaceInteractionProvider
     {
         public IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place) => offers;
+        public void AddSizeUpgrade(string name) { }
+        public ResourceQuantities GetResourceNeeds(IPointOfInterest place) => new();
     }
 
     private sealed class Island

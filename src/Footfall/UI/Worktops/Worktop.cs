@@ -36,7 +36,7 @@ public sealed class Worktop : Component
         for (var i = area.Children.Count - 1; i >= 0; i--) area.Children[i].Destroy();
     }
 
-    public void SetHelpButton(IHelpPage? helpPage)
+    public void SetHelpButton(HelpPage? helpPage)
     {
         if (helpButton is null) return;
         if (helpPage is null)
@@ -45,6 +45,6 @@ public sealed class Worktop : Component
             return;
         }
         helpButton.SceneObject.SetActive(true);
-        helpButton.Set(new MenuOption("?", helpPage.Open));
+        helpButton.Set(new MenuOption("?", () => HelpPageController.Open(helpPage)));
     }
 }

@@ -38,13 +38,11 @@ public sealed class WorktopController : Component
 
     protected override void OnCreated()
     {
-        if (Singleton<WorktopController>.Instance is null) Singleton<WorktopController>.Instance = this;
+        // The first controller stays the one; a later one is ignored.
+        if (Singleton<WorktopController>.Instance is null) Singleton<WorktopController>.Register(this);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<WorktopController>.Instance == this) Singleton<WorktopController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<WorktopController>.Release(this);
 
     /// <summary>Opens the worktops: each factory makes one surface under each panel of its side.</summary>
     public static void SetWorktopSurfaces(Func<SceneObject, WorktopSurface> playerWorktopSurface, Func<SceneObject, WorktopSurface> counterpartyWorktopSurface)

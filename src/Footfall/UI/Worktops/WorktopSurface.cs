@@ -3,15 +3,15 @@ namespace Footfall.UI.Worktops;
 /// <summary>What one worktop panel shows: a market, the backpack, a pile, a text.</summary>
 public abstract class WorktopSurface : Component
 {
-    public IHelpPage? helpPage;
+    public HelpPage? helpPage;
 
     public abstract string Title { get; }
 
     public virtual Sprite? Decal => null;
 
-    public IHelpPage? HelpPage => helpPage;
+    public HelpPage? HelpPage => helpPage;
 
-    public void SetHelpPage(IHelpPage? page) => helpPage = page;
+    public void SetHelpPage(HelpPage? page) => helpPage = page;
 
     /// <summary>
     /// True when the rectangle sits strictly above 0.6 of the screen's height: such surfaces fill
@@ -23,7 +23,7 @@ public abstract class WorktopSurface : Component
         var host = GameHost.Current;
         // Screen rectangles count down from the top; the rule counts the pivot's height up from the bottom.
         var r = rect.ScreenRect;
-        var pivotY = r.Y + (1 - rect.pivot.Y) * r.Height;
+        var pivotY = r.Y + (1 - rect.Pivot.Y) * r.Height;
         return IsInUpperPart(host.Screen.Height - pivotY, host.Screen.Height);
     }
 

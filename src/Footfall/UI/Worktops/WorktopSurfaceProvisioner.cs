@@ -19,12 +19,9 @@ public sealed class WorktopSurfaceProvisioner : Component
 
     public static WorktopSurfaceProvisioner? instance => Singleton<WorktopSurfaceProvisioner>.Instance;
 
-    protected override void OnCreated() => Singleton<WorktopSurfaceProvisioner>.Instance = this;
+    protected override void OnCreated() => Singleton<WorktopSurfaceProvisioner>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<WorktopSurfaceProvisioner>.Instance == this) Singleton<WorktopSurfaceProvisioner>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<WorktopSurfaceProvisioner>.Release(this);
 
     private static Template Require(Template? template, string field) =>
         template ?? throw new InvalidOperationException($"The worktop provisioner has no {field} template.");
