@@ -125,6 +125,36 @@ public sealed class DesktopStepPlatformTests : IDisposable
     }
 
     [Fact]
+    public void Each_distinct_history_problem_is_reported_once_and_a_fifo_or_folder_is_not_waited_for()
+    {
+        var (host, platform, answers) = Desktop();
+        var path = platform.FitnessPlugin!.HistoryPath;
+        File.WriteAllText(path, "[{\"start\":\"yesterday\"}]");
+        Ask(host, platform);
+        File.WriteAllText(path, "[{\"start\":\"last week\"}]");      // the same rule broken again
+        Ask(host, platform);
+        File.Delete(path);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        Ask(host, platform);
+        Ask(host, platform);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        Ask(host, platform);
+        Directory.Delete(path);
+        File.WriteAllText(path, new string(' ', (int)StepHistoryFile.MaxBytes + 1));
+        Ask(host, platform);
+        File.WriteAllText(path, "[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":50}]");
+        Ask(host, platform);
+        Assert.Equal(new[] { "0", "0", "0", "0", "0", "0", "50" }, answers);
+        var errors = host.CapturedLog.Messages(LogLevel.Error).ToArray();
+        Assert.Equal(4, errors.Length);
+        Assert.Contains("\"start\" must be a date-time", errors[0]);
+        Assert.Contains("not a regular file", errors[1]);
+        Assert.Contains("a folder", errors[2]);
+        Assert.Contains("larger than 4 MiB", errors[3]);
+    }
+
+    [Fact]
     public void Holding_the_walk_key_walks_two_steps_a_second_and_the_burst_key_adds_a_hundred()
     {
         var (host, platform, _) = Desktop();
