@@ -86,7 +86,7 @@ public sealed class RichString
     public RichString WithContentBlock(ContentBlock block) =>
         new(rawString, substitutions, Append(contentBlocks, [block]), shared: true);
 
-    public RichString WithContentBlock(IContentBlock block) => WithContentBlock(new ContentBlock(block));
+    public RichString WithContentBlock(IContentBlock block) => WithContentBlock(ContentBlock.Create(block));
 
     public RichString WithNewText(Func<string, string> change) => new(change(rawString), substitutions, contentBlocks, shared: true);
 
