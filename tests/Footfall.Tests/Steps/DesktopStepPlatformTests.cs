@@ -35,6 +35,8 @@ public sealed class DesktopStepPlatformTests : IDisposable
     [InlineData("[{\"start\":\"2026-06-01T08:30:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1}]", "\"end\" must lie after \"start\"")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":-1}]", "\"steps\" must be a whole number")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1.5}]", "\"steps\" must be a whole number")]
+    [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1000001}]", "\"steps\" must be a whole number from 0 to 1000000")]
+    [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":2147483647}]", "\"steps\" must be a whole number from 0 to 1000000")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":\"12\"}]", "\"steps\" must be a whole number")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1,\"steps\":2}]", "given twice")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1,\"app\":\"x\"}]", "unknown key \"app\"")]
