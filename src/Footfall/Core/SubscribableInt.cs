@@ -18,6 +18,7 @@ public class SubscribableInt : Component
     // subscribes or unsubscribes during a notification only changes later notifications.
     public event Action<int>? Callbacks;
 
+    /// <summary>Adds a listener of the value, and calls it at once with the value now.</summary>
     public void Subscribe(Action<int> callback)
     {
         Callbacks += callback;

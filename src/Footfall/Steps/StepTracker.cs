@@ -40,6 +40,7 @@ public sealed class StepTracker : SaveStateMapper
         remove => GameHost.Current.Statics.Get<Listeners>().callbacks -= value;
     }
 
+    /// <summary>Adds a listener of new steps; nothing is called at once.</summary>
     public static void Subscribe(Callback callback) => Callbacks += callback;
 
     public static void Unsubscribe(Callback callback) => Callbacks -= callback;
