@@ -34,8 +34,8 @@ public class SubscribableInt : Component
         Callbacks?.Invoke(value);
     }
 
-    /// <summary>Adds to the value and notifies with the new value, not the change.</summary>
-    public void AddValue(int change) => SetValue(value + change);
+    /// <summary>Adds to the value (held at the 32-bit bounds) and notifies with the new value, not the change.</summary>
+    public void AddValue(int change) => SetValue(Maths.AddSaturating(value, change));
 
     public int GetValue() => value;
 
