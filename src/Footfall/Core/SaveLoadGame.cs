@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
-using Footfall.Services;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The world's save system. Its start step runs before every other one: it registers every
