@@ -120,6 +120,7 @@ public sealed class GameServicesManager : Component, IGameServicesFront
 
     protected override void OnStarted()
     {
+        lastFrameSeconds = Time.RealSeconds;
         SubscribeToLoginState(deferredUntilLogin);
         State.activeInstance!.Login(setLoginStatus, false);
     }
@@ -127,9 +128,16 @@ public sealed class GameServicesManager : Component, IGameServicesFront
     protected override void OnUpdate()
     {
         if (waitingCloudSaves.Count > 0) RunWaitingCloudSaves(Time.FrameCount);
+        // The pause between service calls is the service's limit, in real time: a slow frame
+        // (game time is capped per frame) must not stretch it.
+        var now = Time.RealSeconds;
+        var frameSeconds = (float)(now - lastFrameSeconds);
+        lastFrameSeconds = now;
         var state = State;
-        if (state.currentStatus == LoginResult.Success) state.actionQueue.Invoke(Time.DeltaTime);
+        if (state.currentStatus == LoginResult.Success) state.actionQueue.Invoke(frameSeconds);
     }
+
+    private double lastFrameSeconds;
 
     // No frame follows the quit for the saves to wait for: the last one goes to the cloud now.
     protected override void OnQuit() => RunWaitingCloudSaves(long.MaxValue);
