@@ -1,4 +1,5 @@
 using System.Globalization;
+using Footfall.Core.Persistence;
 
 namespace Footfall.Desktop;
 
@@ -119,16 +120,9 @@ public sealed class DesktopOptions
         }
     }
 
-    /// <summary>$XDG_DATA_HOME/footfall when that is an absolute path, else ~/.local/share/footfall.</summary>
-    public static string DefaultDataDirectory(Func<string, string?> environment)
-    {
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "footfall");
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) throw new DesktopOptionsException("No home folder is known; give one with --data-dir DIR.");
-        return Path.Combine(home, ".local", "share", "footfall");
-    }
+    /// <summary>The game's one default data folder (see <see cref="SaveFiles.DefaultDataFolder(Func{string, string?})"/>).</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment) =>
+        SaveFiles.DefaultDataFolder(environment) ?? throw new DesktopOptionsException("No home folder is known; give one with --data-dir DIR.");
 
     private static string Once(string? current, string name, string value) =>
         current is null ? value : throw new DesktopOptionsException($"{name} is given twice.");

@@ -1,3 +1,4 @@
+using Footfall.Core.Persistence;
 using Footfall.Desktop;
 
 namespace Footfall.Desktop.Tests;
@@ -35,6 +36,19 @@ public sealed class DesktopOptionsTests
         Assert.Equal("/data/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "/data" }).DataDirectory);
         Assert.Equal("/home/ada/.local/share/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "relative" }).DataDirectory);
         Assert.True(Parse("--help").ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("/home/ada", null)]
+    [InlineData("/home/ada", "/data")]
+    [InlineData("/home/ada", "relative")]
+    public void The_desktop_option_and_the_saves_and_step_history_share_one_default_data_folder(string home, string? xdg)
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(SaveFiles.DefaultDataFolder(k => env.GetValueOrDefault(k)), Parse("", env).DataDirectory);
+        // A run that is given no folder keeps its saves, and reads its step history, in the default.
+        new HeadlessHost();
+        Assert.Equal(SaveFiles.DefaultDataFolder(), SaveFiles.DataFolder);
     }
 
     [Theory]

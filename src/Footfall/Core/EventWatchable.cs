@@ -1,27 +1,28 @@
-using Footfall.Steps;
-
 namespace Footfall.Core;
 
 /// <summary>
-/// A one-shot game event placed in the scene (a construction completes, a skill is learnt): its
-/// sources invoke it and its sinks subscribe. A sink that subscribes after it fired is called at
-/// once, so the world can rebuild itself by replaying moments at load. It may fire again.
+/// One moment of the world's progress (a site built, a skill learnt, a delay run out) that other
+/// parts wait for. Events are not saved: whatever caused one fires it again at start, and a
+/// listener that subscribes after it fired hears it at once, so a loaded world rebuilds itself.
+/// It may fire again; each firing calls every subscriber again.
 /// </summary>
-public sealed class EventWatchable : Component, IStepEventTrigger
+public sealed class EventWatchable : Component
 {
     private readonly List<Action> subscribers = new();
 
-    /// <summary>Set by the first firing; never reset, not saved.</summary>
-    public bool invoked { get; private set; }
+    /// <summary>Set by the first firing, never reset, not saved.</summary>
+    public bool invoked;
 
-    /// <summary>Plain add and remove, without the call that a late <see cref="Subscribe"/> makes.</summary>
+    /// <summary>The subscribers, in order; adding or removing here calls nothing.</summary>
     public event Action OnEvent
     {
         add => subscribers.Add(value);
         remove => subscribers.Remove(value);
     }
 
-    /// <summary>Adds the callback and, when the event has already fired, calls it at once (once per subscription).</summary>
+    public bool Invoked => invoked;
+
+    /// <summary>Adds the callback; when the event has fired already, calls it once now.</summary>
     public void Subscribe(Action callback)
     {
         subscribers.Add(callback);
@@ -30,11 +31,13 @@ public sealed class EventWatchable : Component, IStepEventTrigger
 
     public void Unsubscribe(Action callback) => subscribers.Remove(callback);
 
-    /// <summary>Calls, in order, those subscribed when the firing began; they may unsubscribe while called.</summary>
+    /// <summary>Calls, in order, everyone subscribed when the firing began, even those that unsubscribe meanwhile.</summary>
     public void Invoke()
     {
         invoked = true;
         if (subscribers.Count == 0) return;
-        foreach (var subscriber in subscribers.ToArray()) subscriber();
+        // Handlers remove themselves and add others while they run: the firing keeps its own list.
+        var calling = subscribers.ToArray();
+        foreach (var callback in calling) callback();
     }
 }

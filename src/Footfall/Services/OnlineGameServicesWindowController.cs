@@ -1,4 +1,5 @@
 using Footfall.UI;
+using Footfall.UI.Text;
 
 namespace Footfall.Services;
 
@@ -34,7 +35,7 @@ public sealed class OnlineGameServicesWindowController : Component
     public static void Open()
     {
         if (instance?.windowPrefab is not { } template) return;
-        var config = new MenuWithNarrativeConfig(GetNarrative, GetMenuOptions);
+        var config = new MenuWithNarrativeConfig(() => new RichString(GetNarrative()), GetMenuOptions);
         // One sign-in handler per redraw callback, so closing the page removes exactly its own.
         var handlers = new Dictionary<Action, Action<bool>>();
         config.SetRedrawSubscriptionMethods(
@@ -65,7 +66,7 @@ public sealed class OnlineGameServicesWindowController : Component
     public static void ShowLeaderboards()
     {
         if (instance?.windowPrefab is not { } template) return;
-        var config = new MenuWithNarrativeConfig(LeaderboardNarrative, GetLeaderboardButtons);
+        var config = new MenuWithNarrativeConfig(() => new RichString(LeaderboardNarrative()), GetLeaderboardButtons);
         WindowController.NewWindowContent<MenuWithNarrative>(template, LeaderboardsTitle, page => page.Setup(config));
     }
 
@@ -87,7 +88,7 @@ public sealed class OnlineGameServicesWindowController : Component
             Log.Info($"The service's \"{title}\" screen has no window to open in.");
             return;
         }
-        var config = new MenuWithNarrativeConfig(() => text, static () => []);
+        var config = new MenuWithNarrativeConfig(() => new RichString(text), static () => []);
         WindowController.NewWindowContent<MenuWithNarrative>(template, title, page => page.Setup(config));
     }
 }

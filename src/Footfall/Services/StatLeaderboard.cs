@@ -18,8 +18,8 @@ public sealed class StatLeaderboard : SaveStateMapper, IContentCheck
     public string androidId = "";
     public string iOSId = "";
 
-    public DateTime lastSubmissionTime = DateTime.MinValue;
-    public bool submitPending;
+    [LiveState] public DateTime lastSubmissionTime = DateTime.MinValue;
+    [LiveState] public bool submitPending;
 
     private readonly Action<int> onStatChanged;
     private readonly Action onSubmissionComplete;

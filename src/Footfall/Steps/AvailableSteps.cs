@@ -23,7 +23,7 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
     protected override void OnCreated()
     {
         availableStepCount ??= GetComponent<SubscribableInt>() ?? SceneObject.AddComponent<SubscribableInt>();
-        Singleton<AvailableSteps>.Instance = this;
+        Singleton<AvailableSteps>.Register(this);
     }
 
     protected override void OnStarted()
@@ -35,7 +35,7 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
     protected override void OnDestroyed()
     {
         if (listener is not null) StepTracker.Callbacks -= listener;
-        if (Singleton<AvailableSteps>.Instance == this) Singleton<AvailableSteps>.Instance = null;
+        Singleton<AvailableSteps>.Release(this);
     }
 
     /// <summary>The steps in the pool.</summary>

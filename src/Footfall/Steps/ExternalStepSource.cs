@@ -96,7 +96,7 @@ public sealed class ExternalStepSource : StepSource
         if (open != Question.DroppedDays) return;
         open = Question.None;
         lastPeriodStart = droppedUntil;
-        lastPeriodCount = Math.Max(0, lastPeriodCount - steps);
+        lastPeriodCount = (int)Math.Max(0, (long)lastPeriodCount - Math.Max(0, steps));
         // The next frame starts the cycle that asks for the new window.
         nextCheckTime = Time.UtcNow;
     }

@@ -41,7 +41,7 @@ public sealed class LocalGameServices : IPlayGamesPlatform
 
     public string CloudFolder => Path.Combine(Folder ?? "", CloudFolderName);
 
-    /// <summary>This run's settings: the services folder (set by the desktop from its options) and the content folder.</summary>
+    /// <summary>This run's services folder, set by the desktop from its options.</summary>
     private sealed class Settings { public string? Folder; }
 
     /// <summary>The services folder of this run; unset, the desktop service is not offered.</summary>
@@ -56,8 +56,7 @@ public sealed class LocalGameServices : IPlayGamesPlatform
     {
         var folder = ServicesFolder;
         if (folder is null) return new LocalGameServices(null, LocalServiceConsole.Empty);
-        var content = AppPaths.Current.ContentDirectory;
-        return new LocalGameServices(folder, LocalServiceConsole.Load(content.Length > 0 ? content : ContentPaths.Locate()));
+        return new LocalGameServices(folder, LocalServiceConsole.Load(ContentPaths.Locate()));
     }
 
     private string FilePath(string name) => Path.Combine(Folder ?? "", name);

@@ -61,7 +61,7 @@ public sealed class SaveLoadGameTests
     }
 
     [Fact]
-    public void A_burst_of_changes_gives_one_save_two_seconds_after_the_last()
+    public void A_burst_of_changes_is_saved_two_seconds_after_its_first_change()
     {
         using var w = new World().Start();
         w.Host.RunSeconds(3);                           // the opening save
@@ -69,37 +69,40 @@ public sealed class SaveLoadGameTests
         w.Parts.Coins.AddValue(5);
         w.Host.RunSeconds(1);
         w.Parts.Coins.AddValue(5);                      // a coin change 1 s after another
-        w.Host.RunSeconds(1.9);
-        Assert.Equal(before, w.SavesWritten);
-        w.Parts.Steps.SetValue(w.Parts.Steps.value);    // a set without a change counts too
-        w.Host.RunSeconds(1.9);
+        w.Host.RunSeconds(0.9);
         Assert.Equal(before, w.SavesWritten);
         w.Host.RunSeconds(0.2);
         Assert.Equal(before + 1, w.SavesWritten);
+        w.Parts.Steps.SetValue(w.Parts.Steps.value);    // a set without a change counts too
+        w.Host.RunSeconds(2.1);
+        Assert.Equal(before + 2, w.SavesWritten);
+        w.Host.RunSeconds(10);                          // and nothing more until the next change
+        Assert.Equal(before + 2, w.SavesWritten);
     }
 
-    [Fact]
-    public void A_walk_that_changes_the_steps_every_frame_is_still_saved_every_five_minutes()
+    [Theory]
+    [InlineData(0.25)]                                  // travel asks the pool in every frame
+    [InlineData(0.5)]
+    [InlineData(1.0)]                                   // the pedometer is read once a second
+    [InlineData(1.9)]
+    public void A_walk_that_never_pauses_is_saved_two_seconds_after_its_first_step_then_every_two_seconds(double changeEvery)
     {
         using var w = new World().Start();
         w.Host.RunSeconds(3);                           // the opening save
-        var before = w.SavesWritten;
-        w.Host.FrameSeconds = 0.25;
-        void Walk(double seconds)
+        w.Host.FrameSeconds = 0.05;
+        var saves = new List<double>();
+        var count = w.SavesWritten;
+        var nextChange = 0.0;
+        for (var t = 0.0; t < 60; t += w.Host.FrameSeconds)
         {
-            // Travel asks the pool for steps in every walking frame, and every ask notifies.
-            for (var t = 0.0; t < seconds; t += w.Host.FrameSeconds)
-            {
-                w.Parts.Steps.AddValue(0);
-                w.Host.Step();
-            }
+            if (t >= nextChange - 1e-9) { w.Parts.Steps.AddValue(1); nextChange += changeEvery; }
+            w.Host.Step();
+            if (w.SavesWritten != count) { count = w.SavesWritten; saves.Add(t); }
         }
-        Walk(299);
-        Assert.Equal(before, w.SavesWritten);
-        Walk(2);
-        Assert.Equal(before + 1, w.SavesWritten);
-        Walk(301);
-        Assert.Equal(before + 2, w.SavesWritten);
+        Assert.InRange(saves[0], 1.9, 2.1);
+        var gaps = saves.Zip(saves.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps, gap => Assert.InRange(gap, 1.9, 2 + changeEvery + 0.1));
+        Assert.InRange(saves[^1], 60 - 2 - changeEvery - 0.1, 60);
     }
 
     [Theory]
