@@ -23,6 +23,7 @@ public sealed class ResourceDeliveries : Component
     {
         public readonly List<Resource> held = new();
         public Resource resource = null!;
+        public AnimationCurve curve = null!;
         public float max;
         public readonly TravelNetwork.LocationValue score;
 
@@ -32,7 +33,7 @@ public sealed class ResourceDeliveries : Component
         // the road. A place with no stock of its own (a shrine, a crossroads) can't take a delivery.
         private float Score(float remaining, IPointOfInterest place) =>
             place.GetResourceManager() is { } there
-                ? remaining - (max - ResourcePricing.Offer(resource, there))
+                ? remaining - (max - ResourcePricing.Offer(resource, there, curve))
                 : float.NegativeInfinity;
     }
 
@@ -72,6 +73,7 @@ public sealed class ResourceDeliveries : Component
         if (value < 0 || resourceManager.pointOfInterest is not { } origin) return resourceManager;
         var scratch = Shared;
         scratch.resource = resource;
+        scratch.curve = ResourcePricing.Instance.relativePriceCurve;
         scratch.max = max;
         var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score);
         return best?.GetResourceManager() ?? resourceManager;
