@@ -172,7 +172,15 @@ public sealed class TravelNetwork : Component
     /// less the cost of the steps to it. Places the value does not reach are neither scored nor
     /// walked through. Among equal best scores the one reached last wins.
     /// </summary>
-    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue)
+    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue) =>
+        BestValued(start, initialValue, costPerStep, locationValue, float.PositiveInfinity);
+
+    /// <summary>
+    /// As above, for a score that never exceeds the value left by more than
+    /// <paramref name="mostAboveRemaining"/>: once even that could no longer match the best
+    /// score, farther places are not scored, since none of them could win.
+    /// </summary>
+    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue, float mostAboveRemaining)
     {
         var network = Instance;
         network?.RefreshConnections();
@@ -203,6 +211,8 @@ public sealed class TravelNetwork : Component
             var steps = order.Steps[i];
             var remaining = initialValue - steps * costPerStep;
             if (remaining < 0) break;
+            // Beyond here no place can reach the best score, allowing for rounding in the scores.
+            if (bestKey < 0 ? false : remaining + mostAboveRemaining + Slack(remaining, mostAboveRemaining) < bestScore) break;
             var p = order.Nodes[i];
             var score = locationValue(remaining, g.Places[p]);
             // Each place is scored once and later places win ties.
@@ -214,6 +224,9 @@ public sealed class TravelNetwork : Component
         }
         return bestKey < 0 ? null : g.Places[bestKey];
     }
+
+    private static float Slack(float remaining, float mostAboveRemaining) =>
+        1e-4f * (Math.Abs(remaining) + Math.Abs(mostAboveRemaining) + 1f);
 
     // The greatest steps at which some value is still left, plus one, so an order that reaches it
     // also holds the first place beyond.
