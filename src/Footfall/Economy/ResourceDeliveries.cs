@@ -14,7 +14,9 @@ public sealed class ResourceDeliveries : Component
 
     public static ResourceDeliveries? Instance => Singleton<ResourceDeliveries>.Instance;
 
-    protected override void OnEnabled() => Singleton<ResourceDeliveries>.Instance ??= this;
+    protected override void OnCreated() => Singleton<ResourceDeliveries>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<ResourceDeliveries>.Release(this);
 
     private static float CostPerStep => Instance?.deliveryCostPerStep ?? 0.01f;
 

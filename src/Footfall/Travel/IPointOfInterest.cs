@@ -22,7 +22,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
 
     public bool showHalo;
 
-    public bool everVisited;
+    [LiveState] public bool everVisited;
 
     private Action? propertiesChanged;
 
@@ -70,6 +70,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         return margin <= 0 ? halfWidth : margin;
     }
 
+    /// <summary>Adds a listener of changes of the place's properties; nothing is called at once.</summary>
     public virtual void SubscribeToChanges(Action callback) => propertiesChanged += callback;
 
     public virtual void UnsubscribeFromChanges(Action callback) => propertiesChanged -= callback;
@@ -141,7 +142,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         var all = new List<PointOfInterestBehaviourInteraction>();
         foreach (var behaviour in GetBehaviours()) all.AddRange(behaviour.GetInteractions());
         var quests = PlaceInteractionProviders.Current.Quests;
-        if (quests is not null) all.AddRange(quests.GetInteractions(this));
+        all.AddRange(quests.GetInteractions(this));
         return all.OrderBy(i => i.SortPriority).ToList();
     }
 

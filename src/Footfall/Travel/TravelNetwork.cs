@@ -16,7 +16,7 @@ public sealed class TravelNetwork : Component
     /// <summary>Steps per map unit of path length.</summary>
     public float stepsPerUnit = 1f;
 
-    public bool connectionsDirty = true;
+    [LiveState] public bool connectionsDirty = true;
 
     private Dictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> connections = new();
     private Graph graph = Graph.Empty;
@@ -28,27 +28,11 @@ public sealed class TravelNetwork : Component
     public IReadOnlyDictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> Connections => connections;
 
     /// <summary>The scene's network, found and remembered on first use when none has been enabled yet.</summary>
-    public static TravelNetwork? Instance
-    {
-        get
-        {
-            if (GameHost.CurrentOrNull is null) return null;
-            var instance = Singleton<TravelNetwork>.Instance;
-            if (instance is null)
-            {
-                instance = FindFirst<TravelNetwork>(includeInactive: true);
-                if (instance is not null) Singleton<TravelNetwork>.Instance = instance;
-            }
-            return instance;
-        }
-    }
+    public static TravelNetwork? Instance => Singleton<TravelNetwork>.Find();
 
-    protected override void OnEnabled() => Singleton<TravelNetwork>.Instance = this;
+    protected override void OnCreated() => Singleton<TravelNetwork>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<TravelNetwork>.Instance == this) Singleton<TravelNetwork>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<TravelNetwork>.Release(this);
 
     protected override void OnUpdate() => RefreshConnections();
 

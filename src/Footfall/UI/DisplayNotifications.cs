@@ -21,13 +21,10 @@ public sealed class DisplayNotifications : Component
     protected override void OnCreated()
     {
         timeline = new NotificationTimeline { displaySeconds = displaySeconds, restSeconds = restSeconds };
-        Singleton<DisplayNotifications>.Instance = this;
+        Singleton<DisplayNotifications>.Register(this);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<DisplayNotifications>.Instance == this) Singleton<DisplayNotifications>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<DisplayNotifications>.Release(this);
 
     public static void Display(Notification notification) => Instance?.timeline.Display(notification);
 

@@ -9,10 +9,10 @@ namespace Footfall.Tests.Places;
 
 public sealed class PointOfInterestTests
 {
-    private sealed class Offer(int priority, string label) : PointOfInterestBehaviourInteraction
+    private sealed class Offer(int priority, string label) : PointOfInterestBehaviourInteraction(label, null)
     {
         public override int SortPriority => priority;
-        public override string ToString() => label;
+        public override void Effect() { }
     }
 
     private sealed class TestBehaviour : PointOfInterestBehaviour
@@ -30,6 +30,8 @@ public sealed class PointOfInterestTests
     private sealed class QuestOffers(params PointOfInterestBehaviourInteraction[] offers) : IPlaceInteractionProvider
     {
         public IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place) => offers;
+        public void AddSizeUpgrade(string name) { }
+        public ResourceQuantities GetResourceNeeds(IPointOfInterest place) => new();
     }
 
     private sealed class Island

@@ -28,9 +28,10 @@ public sealed class LoadGameOnStartup : Component
     /// <summary>The two status lines; a scene reference.</summary>
     public ReportLoadingFileState? reportLoadingState;
 
-    public int saveFilesReceived;
+    [LiveState] public int saveFilesReceived;
 
     private bool worldLoadStarted;
+    private bool cloudTimeOutHeld;
 
     public static LoadGameOnStartup? Instance => Singleton<LoadGameOnStartup>.Instance;
 
@@ -46,12 +47,9 @@ public sealed class LoadGameOnStartup : Component
     /// <summary>The world scene load, once started.</summary>
     public SceneLoadOperation? WorldLoad { get; private set; }
 
-    protected override void OnCreated() => Singleton<LoadGameOnStartup>.Instance = this;
+    protected override void OnCreated() => Singleton<LoadGameOnStartup>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<LoadGameOnStartup>.Instance == this) Singleton<LoadGameOnStartup>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<LoadGameOnStartup>.Release(this);
 
     protected override void OnStarted() => StartRoutine(Opening());
 
@@ -67,7 +65,11 @@ public sealed class LoadGameOnStartup : Component
         StartRoutine(ReadLocalSave(OnLocalSaveReceived));
     }
 
-    /// <summary>Reads the local save, retrying every 0.25 s while the file is locked by another process.</summary>
+    /// <summary>
+    /// Reads the local save, retrying every 0.25 s while another process holds the file. Any
+    /// other error ends the read at once as "failed", as do save files that exist but hold no
+    /// save this game can read (damaged, or written with another key).
+    /// </summary>
     private IEnumerator ReadLocalSave(Action<SaveStateOption, SaveFileState> onRead)
     {
         while (true)
@@ -77,20 +79,23 @@ public sealed class LoadGameOnStartup : Component
             {
                 result = SaveFiles.GetStateFromFile(SaveFiles.GetLoadFilePath());
             }
-            catch (IOException)
+            catch (IOException e) when (DataFile.IsSharingViolation(e))
             {
                 EncounteredFileLockDuringLoad = true;
             }
             catch (Exception e)
             {
-                // A denied permission or an unusable save key: nothing to retry, start without it.
+                // A failing disk or an unusable save key: nothing to retry, start without it.
                 Log.Error($"Could not read the local save: {e.Message}");
                 onRead(new SaveStateNone(), SaveFileState.failed);
                 yield break;
             }
             if (result is not null)
             {
-                onRead(result, result is SaveStateNone ? SaveFileState.notFound : SaveFileState.okay);
+                var state = result is SaveState ? SaveFileState.okay
+                    : SaveFiles.Store.AnySaveFileExists() ? SaveFileState.failed
+                    : SaveFileState.notFound;
+                onRead(result, state);
                 yield break;
             }
             onRead(new SaveStateNone(), SaveFileState.locked);
@@ -149,11 +154,20 @@ public sealed class LoadGameOnStartup : Component
     private static IGameServicesFront RequireFront() =>
         GameServices.Front ?? throw new InvalidOperationException("No online services are running.");
 
+    /// <summary>The cloud's time-out counts only while the player is not choosing among the cloud saves.</summary>
     private IEnumerator TimeOut()
     {
-        yield return new WaitForSeconds(CloudTimeOutSeconds);
+        var waited = 0f;
+        while (waited < CloudTimeOutSeconds)
+        {
+            yield return null;
+            if (!cloudTimeOutHeld) waited += Time.DeltaTime;
+        }
         if (saveFilesReceived <= 1) OnCloudSaveReceived(new SaveStateNone(), SaveFileState.timedOut);
     }
+
+    /// <summary>Stops (true) or restarts (false) the cloud's time-out while the player reads a chooser.</summary>
+    public void HoldCloudTimeOut(bool hold) => cloudTimeOutHeld = hold;
 
     private void StartWorldLoad()
     {

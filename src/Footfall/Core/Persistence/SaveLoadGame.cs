@@ -6,9 +6,10 @@ namespace Footfall.Core.Persistence;
 /// <summary>
 /// The world's save system. Its start step runs before every other one: it registers every
 /// saved component by its save id (inactive ones included) and restores each one's section
-/// from the save the start-up loader chose. Then it saves the whole world every 300 s, 2 s
-/// after the steps or the coins change (a stream of changes, as on a walk, never puts a save
-/// off past the 300 s), and at once when the window loses the focus, is minimised or is closed.
+/// from the save the start-up loader chose. Then it saves the whole world every 300 s, at most
+/// 2 s after the first change of the steps or the coins since the last save (later changes
+/// never put that save off, so a steady walk is saved every 2 s), and at once when the window
+/// loses the focus, is minimised or is closed.
 /// </summary>
 public sealed class SaveLoadGame : Component
 {
@@ -27,14 +28,10 @@ public sealed class SaveLoadGame : Component
     /// <summary>The online event reported once when the start-up read met a locked save file.</summary>
     public string lockedFileOnLoad = "";
 
-    public float saveCountdown;
+    [LiveState] public float saveCountdown;
 
     private readonly Action<int> onCounterChanged;
     private bool restored;
-    // Seconds since the last save. While the player walks a route the step pool changes every
-    // frame, and each change puts the save off by another 2 s; without this the world would go
-    // unsaved for as long as the walk lasts.
-    private float sinceLastSave;
 
     public SaveLoadGame() { onCounterChanged = _ => SaveSoon(); }
 
@@ -44,7 +41,7 @@ public sealed class SaveLoadGame : Component
 
     protected override void OnCreated()
     {
-        Singleton<SaveLoadGame>.Instance = this;
+        Singleton<SaveLoadGame>.Register(this);
         saveCountdown = savePeriod;
         stepCounter?.Subscribe(onCounterChanged);
         coins?.Subscribe(onCounterChanged);
@@ -54,7 +51,7 @@ public sealed class SaveLoadGame : Component
     {
         stepCounter?.Unsubscribe(onCounterChanged);
         coins?.Unsubscribe(onCounterChanged);
-        if (Singleton<SaveLoadGame>.Instance == this) Singleton<SaveLoadGame>.Instance = null;
+        Singleton<SaveLoadGame>.Release(this);
     }
 
     protected override void OnStarted()
@@ -67,8 +64,7 @@ public sealed class SaveLoadGame : Component
     protected override void OnUpdate()
     {
         saveCountdown -= Time.DeltaTime;
-        sinceLastSave += Time.DeltaTime;
-        if (saveCountdown < 0 || sinceLastSave >= savePeriod) Save();
+        if (saveCountdown < 0) Save();
     }
 
     protected override void OnFocus(bool focused)
@@ -88,7 +84,6 @@ public sealed class SaveLoadGame : Component
     public void Save()
     {
         saveCountdown = savePeriod;
-        sinceLastSave = 0;
         // Before the world is restored there is nothing of the player's in it; writing it then
         // would put a new game in place of a real save.
         if (!restored) return;
@@ -98,7 +93,10 @@ public sealed class SaveLoadGame : Component
         GameServices.Front?.SaveCloudSave(state);
     }
 
-    public void SaveSoon() => saveCountdown = saveSoonDelay;
+    // While the player walks the steps change every frame or every second; if each change put
+    // the save off again, a walk without a pause would go unsaved until it ended, and a kill
+    // or a crash then would lose every step of it. So only the first change sets the time.
+    public void SaveSoon() => saveCountdown = Math.Min(saveCountdown, saveSoonDelay);
 
     public void ResetSaveCountdown() => saveCountdown = savePeriod;
 
@@ -125,11 +123,22 @@ public sealed class SaveLoadGame : Component
 
     // ---- loading --------------------------------------------------------------------------------
 
-    public void Load(SaveState state) => Load(state.obj);
-
-    /// <summary>Hands each saved component its section; a section that fails is skipped with a warning.</summary>
-    public void Load(JsonObject document)
+    /// <summary>
+    /// Restores a save. When a section of it was refused, the file it came from is copied aside
+    /// before it is first overwritten: what was refused may still be worth having.
+    /// </summary>
+    public void Load(SaveState state)
     {
+        if (Load(state.obj) > 0) SaveFiles.Store.KeepBeforeOverwriting(state);
+    }
+
+    /// <summary>
+    /// Hands each saved component its section; a section that fails is skipped with a warning.
+    /// Returns the number of sections that failed.
+    /// </summary>
+    public int Load(JsonObject document)
+    {
+        var refused = 0;
         var mappers = SaveStateIdentifier.GetSaveStateMappers;
         for (var i = 0; i < mappers.Count; i++)
         {
@@ -144,9 +153,11 @@ public sealed class SaveLoadGame : Component
             }
             catch (Exception e)
             {
+                refused++;
                 Log.Warning("Failed to load state with id " + id + ". Exception: " + e.Message + "\n" + e.StackTrace);
             }
         }
+        return refused;
     }
 
     /// <summary>Restores the save the start-up loader chose, reports a locked file once, and removes the loader.</summary>

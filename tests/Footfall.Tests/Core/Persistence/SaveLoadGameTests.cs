@@ -61,7 +61,7 @@ public sealed class SaveLoadGameTests
     }
 
     [Fact]
-    public void A_burst_of_changes_gives_one_save_two_seconds_after_the_last()
+    public void A_burst_of_changes_is_saved_two_seconds_after_its_first_change()
     {
         using var w = new World().Start();
         w.Host.RunSeconds(3);                           // the opening save
@@ -69,37 +69,40 @@ public sealed class SaveLoadGameTests
         w.Parts.Coins.AddValue(5);
         w.Host.RunSeconds(1);
         w.Parts.Coins.AddValue(5);                      // a coin change 1 s after another
-        w.Host.RunSeconds(1.9);
-        Assert.Equal(before, w.SavesWritten);
-        w.Parts.Steps.SetValue(w.Parts.Steps.value);    // a set without a change counts too
-        w.Host.RunSeconds(1.9);
+        w.Host.RunSeconds(0.9);
         Assert.Equal(before, w.SavesWritten);
         w.Host.RunSeconds(0.2);
         Assert.Equal(before + 1, w.SavesWritten);
+        w.Parts.Steps.SetValue(w.Parts.Steps.value);    // a set without a change counts too
+        w.Host.RunSeconds(2.1);
+        Assert.Equal(before + 2, w.SavesWritten);
+        w.Host.RunSeconds(10);                          // and nothing more until the next change
+        Assert.Equal(before + 2, w.SavesWritten);
     }
 
-    [Fact]
-    public void A_walk_that_changes_the_steps_every_frame_is_still_saved_every_five_minutes()
+    [Theory]
+    [InlineData(0.25)]                                  // travel asks the pool in every frame
+    [InlineData(0.5)]
+    [InlineData(1.0)]                                   // the pedometer is read once a second
+    [InlineData(1.9)]
+    public void A_walk_that_never_pauses_is_saved_two_seconds_after_its_first_step_then_every_two_seconds(double changeEvery)
     {
         using var w = new World().Start();
         w.Host.RunSeconds(3);                           // the opening save
-        var before = w.SavesWritten;
-        w.Host.FrameSeconds = 0.25;
-        void Walk(double seconds)
+        w.Host.FrameSeconds = 0.05;
+        var saves = new List<double>();
+        var count = w.SavesWritten;
+        var nextChange = 0.0;
+        for (var t = 0.0; t < 60; t += w.Host.FrameSeconds)
         {
-            // Travel asks the pool for steps in every walking frame, and every ask notifies.
-            for (var t = 0.0; t < seconds; t += w.Host.FrameSeconds)
-            {
-                w.Parts.Steps.AddValue(0);
-                w.Host.Step();
-            }
+            if (t >= nextChange - 1e-9) { w.Parts.Steps.AddValue(1); nextChange += changeEvery; }
+            w.Host.Step();
+            if (w.SavesWritten != count) { count = w.SavesWritten; saves.Add(t); }
         }
-        Walk(299);
-        Assert.Equal(before, w.SavesWritten);
-        Walk(2);
-        Assert.Equal(before + 1, w.SavesWritten);
-        Walk(301);
-        Assert.Equal(before + 2, w.SavesWritten);
+        Assert.InRange(saves[0], 1.9, 2.1);
+        var gaps = saves.Zip(saves.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps, gap => Assert.InRange(gap, 1.9, 2 + changeEvery + 0.1));
+        Assert.InRange(saves[^1], 60 - 2 - changeEvery - 0.1, 60);
     }
 
     [Theory]
@@ -167,6 +170,35 @@ public sealed class SaveLoadGameTests
         Assert.Equal(2, warnings.Length);
         Assert.StartsWith("Failed to load state with id hb. Exception: ", warnings[0]);
         Assert.StartsWith("Failed to load state with id cv. Exception: ", warnings[1]);
+    }
+
+    [Fact]
+    public void A_save_with_a_refused_section_is_copied_aside_before_its_file_is_first_overwritten()
+    {
+        using var folder = new TempFolder();
+        WorldParts? parts = null;
+        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldParts.Build(scene));
+        var doc = Save(1234);
+        doc.obj["hb"] = new JsonArray(1, 2);
+        doc.obj["mk"] = new JsonObject { ["v"] = 5 };
+        f.WriteSave("game1.save", doc);
+        var original = File.ReadAllBytes(folder.File("game1.save"));
+        f.Front!.Mode = FakeFront.Answering.AtOnce;
+        f.Start();
+        f.Host.RunUntil(() => f.WorldLoaded, 60);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(5, parts!.Market.number);
+        Assert.Contains(f.Host.CapturedLog.Messages(LogLevel.Warning), m => m.StartsWith("Failed to load state with id hb."));
+        parts.Saves.Save();                              // the other file
+        Assert.False(File.Exists(folder.File("game1.save.lost")));
+        parts.Saves.Save();                              // now the one the save came from
+        Assert.Equal(original, File.ReadAllBytes(folder.File("game1.save.lost")));
+        Assert.Contains(f.Host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("Parts of the save file") && m.Contains("game1.save.lost"));
+        parts.Saves.Save();
+        parts.Saves.Save();                              // once only
+        Assert.False(File.Exists(folder.File("game1.save.lost.2")));
+        Assert.False(File.Exists(folder.File("game2.save.lost")));
     }
 
     [Fact]
