@@ -70,6 +70,9 @@ public static class Program
     /// can't take saves stops the game before it is played rather than at its first save.
     /// Returns what is wrong, or null.
     /// </summary>
+    /// <summary>What the start-up check writes: about the size of a save.</summary>
+    public const int WriteCheckBytes = 16 * 1024;
+
     public static string? PrepareDataFolder(string folder)
     {
         try { Directory.CreateDirectory(folder); }
@@ -79,9 +82,18 @@ public static class Program
         }
         try
         {
+            // Real bytes, flushed to the disk: an empty file can still be made on a full disk.
             var probe = Path.Combine(folder, $".footfall-write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, Array.Empty<byte>());
-            File.Delete(probe);
+            try
+            {
+                using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None);
+                stream.Write(new byte[WriteCheckBytes]);
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Footfall.Services;
+using Footfall.UI;
 
 namespace Footfall.Core.Persistence;
 
@@ -88,9 +89,43 @@ public sealed class SaveLoadGame : Component
         // would put a new game in place of a real save.
         if (!restored) return;
         var state = CurrentGameState;
-        try { SaveFiles.SaveGame(state); }
-        catch (Exception e) { Log.Error($"Could not save the game: {e.Message}"); }
+        bool written;
+        try { written = SaveFiles.SaveGame(state); }
+        catch (Exception e)
+        {
+            Log.Error($"Could not save the game: {e.Message}");
+            written = false;
+        }
+        TellThePlayer(written);
         GameServices.Front?.SaveCloudSave(state);
+    }
+
+    /// <summary>The notice shown while the game can't be saved.</summary>
+    public const string SaveFailedNotice = "The game could not be saved. Check the free space and the data folder.";
+
+    /// <summary>The notice shown when saving works again after it failed.</summary>
+    public const string SavedAgainNotice = "The game is saved again.";
+
+    // A log line is not enough: a player whose disk is full would play on for hours and lose
+    // it all. The notice comes at the first failure and again every save period while it lasts.
+    private double failingSince = -1;
+    private double lastFailureNotice;
+
+    private void TellThePlayer(bool written)
+    {
+        var now = Time.RealSeconds;
+        if (written)
+        {
+            if (failingSince >= 0) DisplayNotifications.Display(new Notification(SavedAgainNotice));
+            failingSince = -1;
+            return;
+        }
+        if (failingSince < 0 || now - lastFailureNotice >= savePeriod)
+        {
+            if (failingSince < 0) failingSince = now;
+            lastFailureNotice = now;
+            DisplayNotifications.Display(new Notification(SaveFailedNotice));
+        }
     }
 
     // While the player walks the steps change every frame or every second; if each change put
