@@ -17,6 +17,9 @@ public sealed class DesktopOptions
 
           --data-dir DIR      where saves are kept (default: $XDG_DATA_HOME/footfall,
                               or ~/.local/share/footfall); created when missing
+          --services-dir DIR  the local game service's folder: sign-in, achievements,
+                              events, leaderboards and cloud saves (default: the data
+                              folder's services/); created when missing
           --frames N          quit after N frames, as closing the window would (the game saves)
           --screenshot FILE   write a PNG of the last frame to FILE, then quit
                               (after 30 frames unless --frames says otherwise)
@@ -24,6 +27,9 @@ public sealed class DesktopOptions
         """;
 
     public string DataDirectory { get; private init; } = "";
+
+    /// <summary>The local game service's folder: one player's account, shared by the data folders on it.</summary>
+    public string ServicesDirectory { get; private init; } = "";
 
     /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
     public int? Frames { get; private init; }
@@ -43,6 +49,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string? dataDir = null;
+        string? servicesDir = null;
         int? frames = null;
         string? screenshot = null;
         var help = false;
@@ -73,6 +80,9 @@ public sealed class DesktopOptions
                 case "--data-dir":
                     dataDir = Once(dataDir, name, Value());
                     break;
+                case "--services-dir":
+                    servicesDir = Once(servicesDir, name, Value());
+                    break;
                 case "--frames":
                     if (frames is not null) throw new DesktopOptionsException("--frames is given twice.");
                     var text = Value();
@@ -94,9 +104,11 @@ public sealed class DesktopOptions
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
+        var data = FullPath(dataDir ?? DefaultDataDirectory(environment), "--data-dir");
         return new DesktopOptions
         {
-            DataDirectory = FullPath(dataDir ?? DefaultDataDirectory(environment), "--data-dir"),
+            DataDirectory = data,
+            ServicesDirectory = servicesDir is null ? Path.Combine(data, "services") : FullPath(servicesDir, "--services-dir"),
             Frames = frames,
             ScreenshotFile = screenshot is null ? null : FullPath(screenshot, "--screenshot"),
             ShowHelp = help,

@@ -22,6 +22,14 @@ public sealed class DesktopOptionsTests
         Assert.Equal(frames ?? (screenshot is null ? null : DesktopOptions.ScreenshotFrames), o.FrameLimit);
     }
 
+    [Theory]
+    [InlineData("", "/home/ada/.local/share/footfall/services")]
+    [InlineData("--data-dir /tmp/phone", "/tmp/phone/services")]
+    [InlineData("--data-dir /tmp/phone --services-dir /tmp/account", "/tmp/account")]
+    [InlineData("--services-dir=/tmp/account", "/tmp/account")]
+    public void The_services_folder_defaults_to_the_data_folders_services(string line, string servicesDir) =>
+        Assert.Equal(servicesDir, Parse(line).ServicesDirectory);
+
     [Fact]
     public void The_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute()
     {
@@ -53,6 +61,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file: give a name ending in .png, not 'shot.jpg'.")]
     [InlineData("--screenshot=shot", "--screenshot writes a PNG file: give a name ending in .png, not 'shot'.")]
+    [InlineData("--services-dir", "--services-dir needs a value.")]
+    [InlineData("--services-dir a --services-dir b", "--services-dir is given twice.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647; 99999999999 is too large.")]
     [InlineData("--frames 2147483648", "--frames needs a whole number from 1 to 2147483647; 2147483648 is too large.")]
@@ -84,6 +94,9 @@ public sealed class DesktopOptionsTests
             File.WriteAllText(file, "not a folder");
             var problem = Program.PrepareDataFolder(Path.Combine(file, "footfall"));
             Assert.StartsWith($"can't keep saves in the data folder {Path.Combine(file, "footfall")}: it can't be created (", problem);
+            // The services folder is checked the same way, with its own words.
+            Assert.StartsWith($"can't keep the local game service's files in the services folder {Path.Combine(file, "services")}: it can't be created (",
+                Program.PrepareDataFolder(Path.Combine(file, "services"), "the local game service's files", "services folder"));
         }
         finally { work.Delete(recursive: true); }
     }
