@@ -1,5 +1,5 @@
 using System.Globalization;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Desktop;
 

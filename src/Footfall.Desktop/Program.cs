@@ -1,5 +1,5 @@
 using System.Reflection;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services.Desktop;
 
 namespace Footfall.Desktop;

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
-using Footfall.Services;
-using Footfall.UI;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The world's save system. Its start step runs before every other one: it registers every
@@ -106,6 +104,9 @@ public sealed class SaveLoadGame : Component
     /// <summary>The notice shown when saving works again after it failed.</summary>
     public const string SavedAgainNotice = "The game is saved again.";
 
+    /// <summary>Texts for the player about saving; the notification bar shows them.</summary>
+    public event Action<string>? NoticeForPlayer;
+
     // A log line is not enough: a player whose disk is full would play on for hours and lose
     // it all. The notice comes at the first failure and again every save period while it lasts.
     private double failingSince = -1;
@@ -116,7 +117,7 @@ public sealed class SaveLoadGame : Component
         var now = Time.RealSeconds;
         if (written)
         {
-            if (failingSince >= 0) DisplayNotifications.Display(new Notification(SavedAgainNotice));
+            if (failingSince >= 0) NoticeForPlayer?.Invoke(SavedAgainNotice);
             failingSince = -1;
             return;
         }
@@ -124,7 +125,7 @@ public sealed class SaveLoadGame : Component
         {
             if (failingSince < 0) failingSince = now;
             lastFailureNotice = now;
-            DisplayNotifications.Display(new Notification(SaveFailedNotice));
+            NoticeForPlayer?.Invoke(SaveFailedNotice);
         }
     }
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
-using static Footfall.Tests.Core.Persistence.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixtures;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class SaveLoadGameTests
 {
