@@ -24,6 +24,7 @@ public sealed class DesktopHost : GameHost
         var paths = Statics.Get<AppPaths>();
         paths.DataDirectory = options.DataDirectory;
         paths.ContentDirectory = content.Root;
+        Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
 
     /// <summary>Opens the window, runs frames until the game quits, and closes it; returns the exit code.</summary>
