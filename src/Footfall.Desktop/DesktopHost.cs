@@ -21,9 +21,6 @@ public sealed class DesktopHost : GameHost
     {
         this.options = options;
         this.content = content;
-        var paths = Statics.Get<AppPaths>();
-        paths.DataDirectory = options.DataDirectory;
-        paths.ContentDirectory = content.Root;
         Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
 

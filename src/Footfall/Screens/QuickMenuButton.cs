@@ -16,8 +16,8 @@ public sealed class QuickMenuButton : Component
         button?.OnClick.AddListener(item.onClick.Invoke);
         if (buttonImage is not null && item.icon is not null) buttonImage.Sprite = item.icon;
         if (caption is not null) caption.Text = item.icon is null ? item.label : "";
-        // An item that counts nothing (Help) shows no badge, not a zero.
         if (item.numberAnnotationSource is not null) annotation?.Subscribe(item.numberAnnotationSource);
+        // An item that counts nothing has no badge.
         else annotation?.SceneObject.SetActive(false);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Narratives;
 using Footfall.Screens;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.UI;
 using Footfall.UI.Text;
 

@@ -1,5 +1,5 @@
 using Footfall.Core;
-using Footfall.Places;
+using Footfall.Travel;
 using Footfall.UI;
 using Footfall.UI.Text;
 
