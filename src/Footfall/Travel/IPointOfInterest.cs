@@ -123,7 +123,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         Placable? best = null;
         foreach (var p in GetPlacables())
             if (best is null || p.structureSpritePriority > best.structureSpritePriority) best = p;
-        return best?.structureSprite;
+        return best?.GetStructureSprite();
     }
 
     public IEnumerable<Placable> GetPlacables()
