@@ -17,7 +17,7 @@ public sealed class DailyTrigger : SaveStateMapper
     public int stepsPerDay = 10000;
 
     /// <summary>Steps left until the next day; at or below 0 while owed days are being caught up.</summary>
-    public int stepsRemaining;
+    [LiveState] public int stepsRemaining;
 
     /// <summary>The source of steps spent travelling; with none set, days never pass by themselves.</summary>
     public ITravelStepEvents? travelController;

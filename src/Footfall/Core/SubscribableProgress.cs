@@ -11,7 +11,7 @@ public class SubscribableProgress : Component
     public event Action<float>? OnProgress;
 
     /// <summary>The current progress, kept within [0, 1] by <see cref="Set"/>.</summary>
-    public float progress;
+    [LiveState] public float progress;
 
     public void Subscribe(Action<float> callback)
     {

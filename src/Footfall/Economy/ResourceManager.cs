@@ -19,8 +19,8 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     private readonly List<IResourceManagerSubcomponent> subcomponents = new();
     private Dictionary<Resource, IResourceDemand> resourceDemands = new();
     private readonly List<Resource> heldBuffer = new();
-    public bool demandDirty;
-    public bool limitsDirty;
+    [LiveState] public bool demandDirty;
+    [LiveState] public bool limitsDirty;
 
     public IReadOnlyList<IResourceManagerSubcomponent> Subcomponents => subcomponents;
 

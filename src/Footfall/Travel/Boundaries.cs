@@ -9,10 +9,10 @@ namespace Footfall.Travel;
 public sealed class Boundaries : Component, IContentCheck
 {
     /// <summary>Every polygon among the children, inactive ones included, in child order.</summary>
-    public List<PolygonCollider2D> boundaries = new();
+    [LiveState] public List<PolygonCollider2D> boundaries = new();
 
     /// <summary>The physics mask of this object's layer.</summary>
-    public int layerMask;
+    [LiveState] public int layerMask;
 
     public static Boundaries? Instance => Singleton<Boundaries>.Instance;
 

@@ -16,8 +16,8 @@ public sealed class CameraFocus : Component
     public SetCameraPosition? setCameraPosition;
     public AnimationCurve focusSpeed = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public float focusTime = 0.2f;
-    public bool lockedToPlayer = true;
-    public bool trackingPlayer = true;
+    [LiveState] public bool lockedToPlayer = true;
+    [LiveState] public bool trackingPlayer = true;
 
     private Routine? focusRoutine;
 

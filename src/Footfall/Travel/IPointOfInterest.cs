@@ -22,7 +22,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
 
     public bool showHalo;
 
-    public bool everVisited;
+    [LiveState] public bool everVisited;
 
     private Action? propertiesChanged;
 

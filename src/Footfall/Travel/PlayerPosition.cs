@@ -21,7 +21,7 @@ public sealed class PlayerPosition : SaveStateMapper
     public bool onRoad;
     public IPointOfInterest? pointOfInterest;
     public Road? road;
-    public RoadDistance distanceFromStart;
+    [LiveState] public RoadDistance distanceFromStart;
 
     private bool startsMidRoad;
 

@@ -25,17 +25,17 @@ public sealed class TravelController : Component, ITravelStepEvents
     public int unitsPerSecond = 60;
 
     /// <summary>Steps moved per step spent; speed blessings raise and lower it.</summary>
-    public float speedMultiplier = 1f;
+    [LiveState] public float speedMultiplier = 1f;
 
     /// <summary>The fraction of a step not yet asked for, carried between frames.</summary>
-    public float partialSteps;
+    [LiveState] public float partialSteps;
 
     /// <summary>The fraction of a step moved but not yet applied, carried between frames.</summary>
-    public float partialUnits;
+    [LiveState] public float partialUnits;
 
-    public Route? selectedRoute;
+    [LiveState] public Route? selectedRoute;
 
-    public bool travelling;
+    [LiveState] public bool travelling;
 
     private Action<IPointOfInterest>? broadcastVisit;
 

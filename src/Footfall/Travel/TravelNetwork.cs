@@ -16,7 +16,7 @@ public sealed class TravelNetwork : Component
     /// <summary>Steps per map unit of path length.</summary>
     public float stepsPerUnit = 1f;
 
-    public bool connectionsDirty = true;
+    [LiveState] public bool connectionsDirty = true;
 
     private Dictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> connections = new();
     private Graph graph = Graph.Empty;

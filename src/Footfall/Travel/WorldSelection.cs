@@ -12,7 +12,7 @@ public sealed class WorldSelection : Component
     public const float MaxTapSeconds = 0.3f;
 
     public Camera? mainCamera;
-    public float lastPointerDownTime;
+    [LiveState] public float lastPointerDownTime;
 
     public event Action<ISelectable, Vector3>? OnSelected;
     public event Action? OnSelectionCleared;

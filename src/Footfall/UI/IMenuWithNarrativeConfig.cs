@@ -1,9 +1,11 @@
+using Footfall.UI.Text;
+
 namespace Footfall.UI;
 
 /// <summary>What a page with a text above a list of options shows, and which outside events redraw it.</summary>
 public interface IMenuWithNarrativeConfig
 {
-    string GetNarrative();
+    RichString GetNarrative();
 
     IEnumerable<IMenuOption> GetMenuOptions();
 

@@ -15,7 +15,7 @@ public sealed class PopupElement : IShowHide
     public CardinalDirection popupDirection = CardinalDirection.up;
     public AnimationCurve? popupAnimation;
     public AnimationCurve? hideAnimation;
-    public bool displayed;
+    [LiveState] public bool displayed;
     public SafeZoneScaling? safeZoneScaling;
 
     private PopupMotion motion = new(0.2f);

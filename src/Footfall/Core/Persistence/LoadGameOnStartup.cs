@@ -28,7 +28,7 @@ public sealed class LoadGameOnStartup : Component
     /// <summary>The two status lines; a scene reference.</summary>
     public ReportLoadingFileState? reportLoadingState;
 
-    public int saveFilesReceived;
+    [LiveState] public int saveFilesReceived;
 
     private bool worldLoadStarted;
 
@@ -64,7 +64,11 @@ public sealed class LoadGameOnStartup : Component
         StartRoutine(ReadLocalSave(OnLocalSaveReceived));
     }
 
-    /// <summary>Reads the local save, retrying every 0.25 s while the file is locked by another process.</summary>
+    /// <summary>
+    /// Reads the local save, retrying every 0.25 s while another process holds the file. Any
+    /// other error ends the read at once as "failed", as do save files that exist but hold no
+    /// save this game can read (damaged, or written with another key).
+    /// </summary>
     private IEnumerator ReadLocalSave(Action<SaveStateOption, SaveFileState> onRead)
     {
         while (true)
@@ -74,20 +78,23 @@ public sealed class LoadGameOnStartup : Component
             {
                 result = SaveFiles.GetStateFromFile(SaveFiles.GetLoadFilePath());
             }
-            catch (IOException)
+            catch (IOException e) when (DataFile.IsSharingViolation(e))
             {
                 EncounteredFileLockDuringLoad = true;
             }
             catch (Exception e)
             {
-                // A denied permission or an unusable save key: nothing to retry, start without it.
+                // A failing disk or an unusable save key: nothing to retry, start without it.
                 Log.Error($"Could not read the local save: {e.Message}");
                 onRead(new SaveStateNone(), SaveFileState.failed);
                 yield break;
             }
             if (result is not null)
             {
-                onRead(result, result is SaveStateNone ? SaveFileState.notFound : SaveFileState.okay);
+                var state = result is SaveState ? SaveFileState.okay
+                    : SaveFiles.Store.AnySaveFileExists() ? SaveFileState.failed
+                    : SaveFileState.notFound;
+                onRead(result, state);
                 yield break;
             }
             onRead(new SaveStateNone(), SaveFileState.locked);

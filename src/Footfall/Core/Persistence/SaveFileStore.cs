@@ -20,12 +20,15 @@ public sealed class SaveFileStore
     // copied aside before its first overwrite.
     private readonly HashSet<string> knownSaves = new();
 
+    /// <summary>No save comes near this size; a larger file is refused unread.</summary>
+    public const long MaxSaveBytes = 16L * 1024 * 1024;
+
     public SaveFileStore(string dataFolder, byte[] key, Func<string, byte[]>? readAllBytes = null)
     {
         if (key.Length != SaveKey.Length) throw new ArgumentException($"A save key has {SaveKey.Length} bytes.", nameof(key));
         DataFolder = dataFolder;
         this.key = key.ToArray();
-        this.readAllBytes = readAllBytes ?? File.ReadAllBytes;
+        this.readAllBytes = readAllBytes ?? (path => DataFile.ReadAllBytes(path, MaxSaveBytes));
         saveFilePaths = [new SaveFilePath(dataFolder, "game1.save"), new SaveFilePath(dataFolder, "game2.save")];
     }
 
@@ -74,23 +77,52 @@ public sealed class SaveFileStore
     // ---- reading --------------------------------------------------------------------------------
 
     /// <summary>
-    /// Reads one file: a missing or unreadable file is no save. I/O errors (a file locked by
-    /// another process) and permission errors reach the caller.
+    /// Reads one file: a missing or unreadable file is no save. A file held open by another
+    /// process (a sharing violation) reaches the caller, which may try again; any other read
+    /// error (no permission, a failing disk, a folder, a FIFO or a device in its place, a file
+    /// above <see cref="MaxSaveBytes"/>) is reported and counts as no save, so the other file
+    /// can still load.
     /// </summary>
     public SaveStateOption GetStateFromFile(SaveFilePath file)
     {
         var path = file.String();
-        if (!File.Exists(path)) return new SaveStateNone();
-        var state = SaveStateFromBytes(readAllBytes(path));
+        if (!Path.Exists(path)) return new SaveStateNone();
+        byte[] bytes;
+        try { bytes = readAllBytes(path); }
+        catch (FileNotFoundException) { return new SaveStateNone(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && !DataFile.IsSharingViolation(e))
+        {
+            ReportUnreadable(path, e.Message);
+            return new SaveStateNone();
+        }
+        var state = SaveStateFromBytes(bytes);
         if (state is SaveState) knownSaves.Add(path);
         return state;
+    }
+
+    /// <summary>True when a save file exists (whatever is in it): with no save loaded, it could not be read.</summary>
+    public bool AnySaveFileExists() => saveFilePaths.Any(file => Path.Exists(file.String()));
+
+    // Both files are read to rank them and the chosen one again to load it: one error a file.
+    private readonly Dictionary<string, string> reportedReadErrors = new();
+
+    private void ReportUnreadable(string path, string reason)
+    {
+        if (reportedReadErrors.TryGetValue(path, out var last) && last == reason) return;
+        reportedReadErrors[path] = reason;
+        Log.Error($"The save file {path} can't be read ({reason}); it counts as no save.");
     }
 
     public SaveStateOption LoadGame() => GetStateFromFile(GetLoadFilePath());
 
     // ---- writing --------------------------------------------------------------------------------
 
-    /// <summary>Writes the save to the file whose turn it is; false when the write failed and the roles stay.</summary>
+    /// <summary>
+    /// Writes the save to the file whose turn it is. When that file can't be written (a folder
+    /// in its place, no permission, a failing disk), the save goes to the other file, which is
+    /// replaced whole or not at all, and the next save tries the blocked one again: one broken
+    /// file never leaves the session unsaved. False when neither could be written.
+    /// </summary>
     public bool SaveGame(SaveState state)
     {
         SaveFilePath target;
@@ -100,18 +132,29 @@ public sealed class SaveFileStore
             Log.Warning($"Could not save the game: the save files could not be read to choose which to write ({e.Message}).");
             return false;
         }
-        return SaveGame(state, target);
+        if (SaveGame(state, target)) return true;
+        var other = target == saveFilePaths[0] ? saveFilePaths[1] : saveFilePaths[0];
+        if (!WriteSave(state, other)) return false;
+        nextLoadFilename = other;
+        nextSaveFilename = target;
+        return true;
     }
 
     /// <summary>Encrypts and writes the save; on success the file just written becomes the one to load.</summary>
     public bool SaveGame(SaveState state, SaveFilePath file)
+    {
+        if (!WriteSave(state, file)) return false;
+        FlipFilePaths();
+        return true;
+    }
+
+    private bool WriteSave(SaveState state, SaveFilePath file)
     {
         var bytes = BytesFromSaveState(state);
         var path = file.String();
         if (!KeepDamagedFile(path)) return false;
         if (!WriteFile(path, bytes)) return false;
         knownSaves.Add(path);
-        FlipFilePaths();
         return true;
     }
 
@@ -159,27 +202,44 @@ public sealed class SaveFileStore
 
     /// <summary>
     /// A file that exists but does not read as a save may be a damaged save the player still
-    /// wants: copy it aside before overwriting it. False when that could not be done, in which
-    /// case the file is left alone.
+    /// wants: copy it aside before overwriting it. One that can't be read at all (no permission,
+    /// too large, a FIFO, a device or a link in its place) is moved aside whole instead, which
+    /// neither reads nor copies it. False when that could not be done, or when the file is
+    /// held open by another process or is a folder, in which case it is left alone.
     /// </summary>
     private bool KeepDamagedFile(string path)
     {
         if (knownSaves.Contains(path)) return true;
         try
         {
-            if (!File.Exists(path)) return true;
-            if (SaveStateFromBytes(readAllBytes(path)) is SaveState) { knownSaves.Add(path); return true; }
+            if (!Path.Exists(path) && !IsLink(path)) return true;
+            if (Directory.Exists(path) && !IsLink(path))
+            {
+                Log.Warning($"Could not write the save file {path}: a folder is in its place.");
+                return false;
+            }
+            byte[]? bytes = null;
+            try { bytes = readAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && !DataFile.IsSharingViolation(e)) { }
+            if (bytes is not null && SaveStateFromBytes(bytes) is SaveState) { knownSaves.Add(path); return true; }
             var copy = FreeLostPath(path);
-            File.Copy(path, copy, overwrite: false);
-            Log.Warning($"The save file {path} could not be read as a save; a copy is kept at {copy} before it is overwritten.");
+            if (bytes is null) File.Move(path, copy);
+            else File.Copy(path, copy, overwrite: false);
+            Log.Warning($"The save file {path} could not be read as a save; it is kept at {copy} before a new save takes its place.");
             knownSaves.Add(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not write the save file {path}: it could not be checked or copied aside first ({e.Message}).");
+            Log.Warning($"Could not write the save file {path}: it could not be checked or kept aside first ({e.Message}).");
             return false;
         }
+    }
+
+    private static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget is not null; }
+        catch (IOException) { return false; }
     }
 
     // An earlier copy may be the only one left of an older save (one written with another key,

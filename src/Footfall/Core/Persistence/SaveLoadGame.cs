@@ -28,7 +28,7 @@ public sealed class SaveLoadGame : Component
     /// <summary>The online event reported once when the start-up read met a locked save file.</summary>
     public string lockedFileOnLoad = "";
 
-    public float saveCountdown;
+    [LiveState] public float saveCountdown;
 
     private readonly Action<int> onCounterChanged;
     private bool restored;

@@ -194,6 +194,37 @@ public sealed class LoadGameOnStartupTests
         Assert.IsType<SaveStateNone>(f.Loader.LatestSave);
     }
 
+    [Theory]
+    [InlineData("", "not found")]
+    [InlineData("damaged", "failed")]
+    [InlineData("another key", "failed")]
+    [InlineData("a folder", "failed")]
+    [InlineData("damaged,good", "okay")]
+    public void The_local_line_says_failed_when_save_files_exist_but_none_can_be_read(string files, string line)
+    {
+        using var f = new StartupFixture();
+        var names = new[] { "game1.save", "game2.save" };
+        var kinds = files.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var path = f.Folder.File(names[i]);
+            switch (kinds[i])
+            {
+                case "damaged": File.WriteAllBytes(path, new byte[] { 1, 2, 3, 250, 251 }); break;
+                case "a folder": Directory.CreateDirectory(path); break;
+                case "good": f.WriteSave(names[i], Tagged(10, "local")); break;
+                default:
+                    var other = new SaveFileStore(f.Folder.Path, SaveKey.FromText("another-key-0123456789-abcdefghi"));
+                    File.WriteAllBytes(path, other.BytesFromSaveState(Tagged(10, "local")));
+                    break;
+            }
+        }
+        f.Start();
+        f.Host.RunFrames(2);
+        Assert.Equal("Local save - " + line, f.Report.LocalText);
+        Assert.Equal(1, f.Loader.saveFilesReceived);
+    }
+
     [Fact]
     public void The_bar_moves_from_a_fifth_to_full_while_the_world_loads()
     {

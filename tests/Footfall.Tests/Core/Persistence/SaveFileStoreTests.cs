@@ -135,38 +135,127 @@ public sealed class SaveFileStoreTests
         Assert.Equal("game1.save", store.GetSaveFilePath().filename);
     }
 
+    private static bool IsRoot => Environment.UserName == "root";
+
     [Theory]
-    [InlineData("held open")]          // an I/O error
-    [InlineData("a folder in the way")] // a permission error
-    public void A_failed_write_keeps_the_roles_and_the_next_save_tries_the_same_file(string cause)
+    [InlineData("the temporary file held open")]   // a sharing violation
+    [InlineData("a folder in the temporary file's place")]
+    [InlineData("a folder in the file's place")]
+    [InlineData("a read-only copy of the file held open")]
+    public void A_file_that_cant_be_written_sends_the_save_to_the_other_and_is_tried_again_next(string blocked)
     {
         using var folder = new TempFolder();
         var host = new HeadlessHost();
         var store = Store(folder);
         Assert.True(store.SaveGame(Save(1)));                       // game2 written, game1 next
 
-        bool written;
-        var temp = folder.File("game1.save.tmp");
-        if (cause == "held open")
+        var file = folder.File("game1.save");
+        var temp = file + SaveFileStore.TempSuffix;
+        IDisposable? held = null;
+        switch (blocked)
         {
-            using (new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None))
-                written = store.SaveGame(Save(2));
+            case "the temporary file held open": held = new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None); break;
+            case "a folder in the temporary file's place": Directory.CreateDirectory(temp); break;
+            case "a folder in the file's place": Directory.CreateDirectory(file); break;
+            default:
+                store.WriteFile(file, store.BytesFromSaveState(Save(0)));
+                held = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+                break;
         }
-        else
-        {
-            Directory.CreateDirectory(temp);
-            written = store.SaveGame(Save(2));
-            Directory.Delete(temp);
-        }
-
-        Assert.False(written);
+        Assert.True(store.SaveGame(Save(2)));
+        Assert.True(store.SaveGame(Save(3)));                       // still blocked: the other file again
         Assert.Contains(host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game1.save"));
         Assert.Equal("game1.save", store.GetSaveFilePath().filename);
-        Assert.Equal(1, Assert.IsType<SaveState>(store.LoadGame()).TotalSteps());
-
-        Assert.True(store.SaveGame(Save(3)));
-        Assert.Equal("game1.save", store.GetLoadFilePath().filename);
         Assert.Equal(3, Assert.IsType<SaveState>(store.LoadGame()).TotalSteps());
+
+        held?.Dispose();
+        if (Directory.Exists(temp)) Directory.Delete(temp);
+        if (Directory.Exists(file)) Directory.Delete(file);
+        Assert.True(store.SaveGame(Save(4)));                       // mended: the turns go on
+        Assert.Equal("game1.save", store.GetLoadFilePath().filename);
+        Assert.Equal(4, Assert.IsType<SaveState>(store.LoadGame()).TotalSteps());
+        Assert.Equal(3, Assert.IsType<SaveState>(store.GetStateFromFile(store.GetSaveFilePath())).TotalSteps());
+    }
+
+    [Fact]
+    public void With_both_files_blocked_the_save_fails()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost();
+        Directory.CreateDirectory(folder.File("game1.save"));
+        Directory.CreateDirectory(folder.File("game2.save"));
+        Assert.False(Store(folder).SaveGame(Save(1)));
+    }
+
+    [Theory]
+    // what is in game1.save's place, and whether the next save can write there (after keeping it aside)
+    [InlineData("a folder", false)]
+    [InlineData("a FIFO", true)]
+    [InlineData("a link to /dev/zero", true)]
+    [InlineData("a 3 GB sparse file", true)]
+    [InlineData("a file it may not read", true)]
+    [InlineData("a read error", true)]
+    public void A_file_that_cant_be_read_is_no_save_and_the_other_file_loads(string what, bool writable)
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost();
+        var file = folder.File("game1.save");
+        var writer = Store(folder);
+        writer.WriteFile(folder.File("game2.save"), writer.BytesFromSaveState(Save(7)));
+        Func<string, byte[]>? reader = null;
+        var failing = true;
+        switch (what)
+        {
+            case "a folder": Directory.CreateDirectory(file); break;
+            case "a FIFO": MakeFifo(file); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            case "a 3 GB sparse file":
+                using (var big = File.Create(file)) big.SetLength(3L << 30);
+                break;
+            case "a file it may not read":
+                if (IsRoot || OperatingSystem.IsWindows()) return;    // root reads every file
+                File.WriteAllText(file, "{}");
+                File.SetUnixFileMode(file, UnixFileMode.None);
+                break;
+            default:
+                File.WriteAllText(file, "{}");
+                reader = path => path == file && failing ? throw new IOException("Input/output error") : File.ReadAllBytes(path);
+                break;
+        }
+        var store = reader is null ? Store(folder) : Store(folder, reader);
+
+        Assert.Equal("game2.save", store.GetLoadFilePath().filename);
+        Assert.Equal(7, Assert.IsType<SaveState>(store.LoadGame()).TotalSteps());
+        Assert.Contains(host.CapturedLog.Messages(LogLevel.Error), m => m.Contains(file) && m.Contains("can't be read"));
+
+        failing = false;                                              // the disk recovers
+        Assert.True(store.SaveGame(Save(8)));
+        Assert.Equal(writable ? "game1.save" : "game2.save", store.GetLoadFilePath().filename);
+        Assert.Equal(8, Assert.IsType<SaveState>(store.LoadGame()).TotalSteps());
+        if (writable && what != "a read error") Assert.True(Path.Exists(file + SaveFileStore.LostSuffix) || new FileInfo(file + SaveFileStore.LostSuffix).LinkTarget is not null);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+    }
+
+    [Fact]
+    public void A_save_just_under_the_size_bound_still_loads_and_one_over_it_does_not()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost();
+        var store = Store(folder);
+        var padding = new string('x', (int)SaveFileStore.MaxSaveBytes - 1024);
+        var save = Save(5);
+        save.obj["pad"] = padding;
+        File.WriteAllText(folder.File("game1.save"), save.obj.ToJsonString());
+        Assert.IsType<SaveState>(store.GetStateFromFile(new SaveFilePath(folder.Path, "game1.save")));
+        save.obj["pad"] = padding + new string('x', 2048);
+        File.WriteAllText(folder.File("game2.save"), save.obj.ToJsonString());
+        Assert.IsType<SaveStateNone>(store.GetStateFromFile(new SaveFilePath(folder.Path, "game2.save")));
+        Assert.Contains(host.CapturedLog.Messages(LogLevel.Error), m => m.Contains("larger than 16 MiB"));
     }
 
     [Fact]
