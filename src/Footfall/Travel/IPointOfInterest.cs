@@ -56,6 +56,8 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
     public virtual void Initialise()
     {
         selectionCollider = GetComponent<CapsuleCollider2D>();
+        // A place whose platter is not named lays its buildings out on the first one beneath it.
+        platter ??= GetComponentInChildren<PlacablePlatter>(includeInactive: true);
         if (platter is not null) platter.xRadius = halfWidth;
         if (selectionCollider is not null) selectionCollider.size = new System.Numerics.Vector2(2 * halfWidth, 1.2f * halfWidth);
     }
