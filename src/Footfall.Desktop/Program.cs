@@ -1,5 +1,6 @@
 using System.Reflection;
 using Footfall.Core.Persistence;
+using Footfall.Services.Desktop;
 
 namespace Footfall.Desktop;
 
@@ -37,6 +38,12 @@ public static class Program
             Console.Error.WriteLine("Give a folder you can write to with --data-dir DIR.");
             return 1;
         }
+        if (PrepareDataFolder(options.ServicesDirectory, "the local game service's files", "services folder") is { } servicesProblem)
+        {
+            Console.Error.WriteLine($"footfall: {servicesProblem}");
+            Console.Error.WriteLine("Give a folder you can write to with --services-dir DIR.");
+            return 1;
+        }
         // A broken save-key setting stops here, before any window, with its own message.
         try { SaveKey.Resolve(); }
         catch (InvalidOperationException e)
@@ -55,6 +62,7 @@ public static class Program
             var content = CreateContent(root);
             var host = new DesktopHost(options, content);
             SaveFiles.DataFolder = options.DataDirectory;
+            LocalGameServices.ServicesFolder = options.ServicesDirectory;
             RegisterScenes(host, content);
             return host.Run();
         }
@@ -70,12 +78,15 @@ public static class Program
     /// can't take saves stops the game before it is played rather than at its first save.
     /// Returns what is wrong, or null.
     /// </summary>
-    public static string? PrepareDataFolder(string folder)
+    public static string? PrepareDataFolder(string folder) => PrepareDataFolder(folder, "saves", "data folder");
+
+    /// <summary>As for the data folder: creates the folder and checks that files can be written there.</summary>
+    public static string? PrepareDataFolder(string folder, string what, string which)
     {
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"can't keep saves in the data folder {folder}: it can't be created ({e.Message})";
+            return $"can't keep {what} in the {which} {folder}: it can't be created ({e.Message})";
         }
         try
         {
@@ -86,7 +97,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"can't keep saves in the data folder {folder}: files can't be written there ({e.Message})";
+            return $"can't keep {what} in the {which} {folder}: files can't be written there ({e.Message})";
         }
     }
 

@@ -101,9 +101,9 @@ public sealed class DailyTrigger : SaveStateMapper
     /// </summary>
     public void ProcessSteps(int steps)
     {
-        stepsRemaining -= steps;
+        stepsRemaining = (int)Math.Clamp((long)stepsRemaining - steps, int.MinValue, int.MaxValue);
         if (stepsRemaining > 0) return;
-        stepsRemaining += stepsPerDay;
+        stepsRemaining = Maths.AddSaturating(stepsRemaining, stepsPerDay);
         Invoke();
     }
 

@@ -41,7 +41,7 @@ public sealed class GameStat : Asset
 
     public void Change(int change)
     {
-        value += change;
+        value = Maths.AddSaturating(value, change);
         OnStatChanged?.Invoke(change);
     }
 

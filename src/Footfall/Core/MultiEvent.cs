@@ -8,10 +8,11 @@ public sealed class MultiEvent : Component
 {
     public List<EventWatchable> requiredEvents = new();
     public EventWatchable? newEvent;
-    public List<bool> eventsFired = new();
+    [LiveState] public List<bool> eventsFired = new();
 
     protected override void OnCreated() => SubscribeEvents();
 
+    /// <summary>Listens to every required event; one that has fired already calls back at once.</summary>
     public void SubscribeEvents()
     {
         eventsFired = new List<bool>(requiredEvents.Count);

@@ -13,6 +13,7 @@ public class SubscribableProgress : Component
     /// <summary>The current progress, kept within [0, 1] by <see cref="Set"/>.</summary>
     [LiveState] public float progress;
 
+    /// <summary>Adds a listener of the progress, and calls it at once with the progress now.</summary>
     public void Subscribe(Action<float> callback)
     {
         OnProgress += callback;

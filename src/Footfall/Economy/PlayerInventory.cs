@@ -105,5 +105,5 @@ public sealed class PlayerInventory : SaveStateMapper
 
     public override JsonObject ToJson() => new() { [coinsKey] = GetCoins() };
 
-    public override void FromJson(JsonMapper obj) => coin.SetValue(obj.Get(coinsKey, GetCoins()));
+    public override void FromJson(JsonMapper obj) => coin.SetValue(obj.GetCount(coinsKey, GetCoins()));
 }

@@ -33,6 +33,7 @@ public sealed class DisablePlacablesUntil : Component
         onEvent?.Invoke();
     }
 
+    /// <summary>Adds a listener of the moment the placables come back; nothing is called at once.</summary>
     public void Subscribe(Action callback) => onEvent += callback;
 
     public void Unsubscribe(Action callback) => onEvent -= callback;

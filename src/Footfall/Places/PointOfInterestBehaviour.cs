@@ -59,6 +59,9 @@ public abstract class PointOfInterestBehaviour : SaveStateMapper, IResourceManag
 
     public virtual ResourceProcessOption GetResourceProcess() => new ResourceProcessNone();
 
+    /// <summary>Adds what the behaviour shows beside the place's market (gauges, boards, diagrams) under the container.</summary>
+    public virtual void AddInfoPanels(SceneObject container) { }
+
     /// <summary>The name of the place's object.</summary>
     public new string Name() => pointOfInterest?.Name() ?? SceneObject.Name;
 

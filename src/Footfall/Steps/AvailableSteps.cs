@@ -65,5 +65,5 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
 
     public override JsonObject ToJson() => new() { [ValueKey] = Count.GetValue() };
 
-    public override void FromJson(JsonMapper obj) => Count.SetValue(obj.Get(ValueKey, 0));
+    public override void FromJson(JsonMapper obj) => Count.SetValue(obj.GetCount(ValueKey, 0));
 }

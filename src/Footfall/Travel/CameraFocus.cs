@@ -37,6 +37,7 @@ public sealed class CameraFocus : Component
 
     // ---- static operations ------------------------------------------------------------------
 
+    /// <summary>Adds a listener of the camera starting or stopping to track the player; nothing is called at once.</summary>
     public static void SubscribeToTrackingPlayerChange(Action<bool> callback) => events.OnTrackingPlayerChange += callback;
 
     public static void UnsubscribeFromTrackingPlayerChange(Action<bool> callback) => events.OnTrackingPlayerChange -= callback;

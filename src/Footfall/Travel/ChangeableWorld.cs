@@ -21,6 +21,7 @@ public sealed class ChangeableWorld : Component, ISceneSaveHandler
         remove => onChange -= value;
     }
 
+    /// <summary>Adds a listener of the world piece switching; nothing is called at once.</summary>
     public void Subscribe(Action callback) => onChange += callback;
 
     public void Unsubscribe(Action callback) => onChange -= callback;

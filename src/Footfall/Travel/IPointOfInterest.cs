@@ -72,6 +72,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         return margin <= 0 ? halfWidth : margin;
     }
 
+    /// <summary>Adds a listener of changes of the place's properties; nothing is called at once.</summary>
     public virtual void SubscribeToChanges(Action callback) => propertiesChanged += callback;
 
     public virtual void UnsubscribeFromChanges(Action callback) => propertiesChanged -= callback;

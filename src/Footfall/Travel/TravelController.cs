@@ -136,26 +136,31 @@ public sealed class TravelController : Component, ITravelStepEvents
 
     // ---- subscriptions ----------------------------------------------------------------------
 
+    /// <summary>Adds a listener of walking starting and stopping, and calls it at once with whether the player walks now.</summary>
     public void SubscribeToMoveStartStop(Action<bool> action)
     {
         OnMoveStartStop += action;
         action(travelling);
     }
 
+    /// <summary>Adds a listener of the planned route, and calls it at once with the route planned now (or none).</summary>
     public void SubscribeToRouteChange(Action<Route?> action)
     {
         OnRouteChange += action;
         action(selectedRoute);
     }
 
+    /// <summary>Adds a listener of the steps walked each frame; nothing is called at once.</summary>
     public void SubscribeToStepsTravelled(Action<int> action) => OnStepsTravelled += action;
 
     public void UnsubscribeFromStepsTravelled(Action<int> action) => OnStepsTravelled -= action;
 
+    /// <summary>Adds a listener of the pooled steps spent each frame; nothing is called at once.</summary>
     public void SubscribeToStepsSpentTravelling(Action<int> action) => OnStepsSpentTravelling += action;
 
     public void UnsubscribeFromStepsSpentTravelling(Action<int> action) => OnStepsSpentTravelling -= action;
 
+    /// <summary>Adds a listener of arrivals at places; nothing is called at once.</summary>
     public void SubscribeToPointOfInterestVisited(Action<IPointOfInterest> action) => OnPointOfInterestVisited += action;
 
     public void UnsubscribeFromPointOfInterestVisited(Action<IPointOfInterest> action) => OnPointOfInterestVisited -= action;

@@ -13,6 +13,7 @@ public interface IMenuWithNarrativeConfig
 
     void SetRedrawSubscriptionMethods(Action<Action>? subscribeMethod, Action<Action>? unsubscribeMethod);
 
+    /// <summary>Starts redrawing the menu on the events it depends on; whether that redraws at once is up to the events subscribed to.</summary>
     void SubscribeToExternalEvents();
 
     void UnsubscribeFromExternalEvents();

@@ -34,6 +34,7 @@ public sealed class MenuWithNarrativeConfig : IMenuWithNarrativeConfig
         unsubscribeMethod = unsubscribe;
     }
 
+    /// <summary>Hands the menu's redraw to the configured subscribe call, which decides whether it calls back at once.</summary>
     public void SubscribeToExternalEvents() => subscribeMethod?.Invoke(redraw);
 
     public void UnsubscribeFromExternalEvents() => unsubscribeMethod?.Invoke(redraw);

@@ -49,6 +49,7 @@ public sealed class ScreenResolutionWatcher : Component, IRectSizeChangedHandler
 
     public void OnRectSizeChanged() => Notify();
 
+    /// <summary>Adds a listener of screen changes; nothing is called at once.</summary>
     public void Subscribe(Action callback) => onChange += callback;
 
     public void Unsubscribe(Action callback) => onChange -= callback;

@@ -53,6 +53,7 @@ public sealed class WindowController : Component
         remove => Shared.NextTimeWindowCloses -= value;
     }
 
+    /// <summary>Adds a listener of the window opening and closing; nothing is called at once.</summary>
     public static void SubscribeToWindowChangeState(Action<bool> callback) => OnWindowChangeState += callback;
 
     protected override void OnCreated()

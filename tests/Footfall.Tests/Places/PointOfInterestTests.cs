@@ -9,10 +9,10 @@ namespace Footfall.Tests.Places;
 
 public sealed class PointOfInterestTests
 {
-    private sealed class Offer(int priority, string label) : PointOfInterestBehaviourInteraction
+    private sealed class Offer(int priority, string label) : PointOfInterestBehaviourInteraction(label, null)
     {
         public override int SortPriority => priority;
-        public override string ToString() => label;
+        public override void Effect() { }
     }
 
     private sealed class TestBehaviour : PointOfInterestBehaviour

@@ -74,6 +74,7 @@ public sealed class DeviceStepSourceTests
     [InlineData(9, 6, "rebooted", 100, 90)]
     [InlineData(9, 6, "deleted", 100, 90)]
     [InlineData(9, 6, "damaged", 100, 90)]
+    [InlineData(9, 6, "a FIFO", 100, 90)]
     public void The_desktop_pedometer_keeps_its_count_across_restarts_so_each_step_is_credited_once(
         int saved, int unsaved, string between, int nextRun, int credited)
     {
@@ -97,6 +98,10 @@ public sealed class DeviceStepSourceTests
             case "rebooted": new DesktopPedometer(folder.Path).Reboot(); break;
             case "deleted": File.Delete(file); break;
             case "damaged": File.WriteAllText(file, "{\"steps\":"); break;
+            case "a FIFO":
+                File.Delete(file);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file)) mkfifo.WaitForExit();
+                break;
         }
         {
             var (world, sensor) = SensorWorld();

@@ -24,10 +24,10 @@ public static class DataFile
         switch (Kind(path, out var size))
         {
             case FileKind.Missing: throw new FileNotFoundException($"'{path}' does not exist.", path);
-            case FileKind.Folder: throw new UnreadableFileException($"'{path}' is a folder, not a file");
-            case FileKind.Other: throw new UnreadableFileException($"'{path}' is not a regular file");
+            case FileKind.Folder: throw new UnreadableFileException("it is a folder, not a file");
+            case FileKind.Other: throw new UnreadableFileException("it is not a regular file but a FIFO, a device or a link to one");
         }
-        if (size > maxBytes) throw TooLarge(path, maxBytes);
+        if (size > maxBytes) throw TooLarge(maxBytes);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
         var buffer = new byte[Math.Min(size, maxBytes) + 1];
         var length = 0;
@@ -38,7 +38,7 @@ public static class DataFile
             length += read;
             if (length == buffer.Length)
             {
-                if (length > maxBytes) throw TooLarge(path, maxBytes);
+                if (length > maxBytes) throw TooLarge(maxBytes);
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
             }
         }
@@ -62,8 +62,8 @@ public static class DataFile
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
 
-    private static UnreadableFileException TooLarge(string path, long maxBytes) =>
-        new($"'{path}' is larger than {Describe(maxBytes)}");
+    private static UnreadableFileException TooLarge(long maxBytes) =>
+        new($"it is larger than {Describe(maxBytes)}");
 
     /// <summary>A size as the messages give it: "16 MiB", "4 KiB", "100 bytes".</summary>
     public static string Describe(long bytes) =>

@@ -31,6 +31,7 @@ public sealed class LoadGameOnStartup : Component
     [LiveState] public int saveFilesReceived;
 
     private bool worldLoadStarted;
+    private bool cloudTimeOutHeld;
 
     public static LoadGameOnStartup? Instance => Singleton<LoadGameOnStartup>.Instance;
 
@@ -153,11 +154,20 @@ public sealed class LoadGameOnStartup : Component
     private static IGameServicesFront RequireFront() =>
         GameServices.Front ?? throw new InvalidOperationException("No online services are running.");
 
+    /// <summary>The cloud's time-out counts only while the player is not choosing among the cloud saves.</summary>
     private IEnumerator TimeOut()
     {
-        yield return new WaitForSeconds(CloudTimeOutSeconds);
+        var waited = 0f;
+        while (waited < CloudTimeOutSeconds)
+        {
+            yield return null;
+            if (!cloudTimeOutHeld) waited += Time.DeltaTime;
+        }
         if (saveFilesReceived <= 1) OnCloudSaveReceived(new SaveStateNone(), SaveFileState.timedOut);
     }
+
+    /// <summary>Stops (true) or restarts (false) the cloud's time-out while the player reads a chooser.</summary>
+    public void HoldCloudTimeOut(bool hold) => cloudTimeOutHeld = hold;
 
     private void StartWorldLoad()
     {

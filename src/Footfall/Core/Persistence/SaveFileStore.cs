@@ -96,8 +96,30 @@ public sealed class SaveFileStore
             return new SaveStateNone();
         }
         var state = SaveStateFromBytes(bytes);
-        if (state is SaveState) knownSaves.Add(path);
+        if (state is SaveState save)
+        {
+            knownSaves.Add(path);
+            lastRead[path] = save.obj;
+        }
         return state;
+    }
+
+    // The document last read from each file, to find the file a loaded save came from.
+    private readonly Dictionary<string, JsonObject> lastRead = new();
+    private readonly HashSet<string> keepBeforeOverwriting = new();
+
+    /// <summary>
+    /// The file this save was read from (if it came from one) is copied to ".lost" before it is
+    /// first overwritten, as a file that doesn't read as a save is.
+    /// </summary>
+    public void KeepBeforeOverwriting(SaveState save)
+    {
+        foreach (var (path, document) in lastRead)
+            if (ReferenceEquals(document, save.obj))
+            {
+                knownSaves.Remove(path);
+                keepBeforeOverwriting.Add(path);
+            }
     }
 
     /// <summary>True when a save file exists (whatever is in it): with no save loaded, it could not be read.</summary>
@@ -221,11 +243,15 @@ public sealed class SaveFileStore
             byte[]? bytes = null;
             try { bytes = readAllBytes(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException && !DataFile.IsSharingViolation(e)) { }
-            if (bytes is not null && SaveStateFromBytes(bytes) is SaveState) { knownSaves.Add(path); return true; }
+            var refused = keepBeforeOverwriting.Contains(path);
+            if (!refused && bytes is not null && SaveStateFromBytes(bytes) is SaveState) { knownSaves.Add(path); return true; }
             var copy = FreeLostPath(path);
             if (bytes is null) File.Move(path, copy);
             else File.Copy(path, copy, overwrite: false);
-            Log.Warning($"The save file {path} could not be read as a save; it is kept at {copy} before a new save takes its place.");
+            Log.Warning(refused
+                ? $"Parts of the save file {path} could not be loaded; it is kept at {copy} before a new save takes its place."
+                : $"The save file {path} could not be read as a save; it is kept at {copy} before a new save takes its place.");
+            keepBeforeOverwriting.Remove(path);
             knownSaves.Add(path);
             return true;
         }

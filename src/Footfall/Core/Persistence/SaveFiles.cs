@@ -26,19 +26,32 @@ public static class SaveFiles
         set => Current.Store = value;
     }
 
-    /// <summary>Where the save files live; set it before the first use of <see cref="Store"/>.</summary>
+    /// <summary>
+    /// The player's data folder, the one place the game keeps files: the saves, the step history
+    /// and the pedometer's count. The desktop sets it from its options before the first scene
+    /// loads; unset, it is <see cref="DefaultDataFolder()"/>. Set it before the first use of <see cref="Store"/>.
+    /// </summary>
     public static string DataFolder
     {
         get => Current.Store?.DataFolder ?? Current.DataFolder ?? DefaultDataFolder();
         set => Current.DataFolder = value;
     }
 
-    /// <summary>The user's application data folder, under "Footfall".</summary>
-    public static string DefaultDataFolder()
+    /// <summary>The data folder when none is given, read from this process's environment.</summary>
+    public static string DefaultDataFolder() =>
+        DefaultDataFolder(Environment.GetEnvironmentVariable) ?? Path.Combine(AppContext.BaseDirectory, "footfall");
+
+    /// <summary>
+    /// $XDG_DATA_HOME/footfall when that is an absolute path, else ~/.local/share/footfall; none
+    /// when no home folder is known.
+    /// </summary>
+    public static string? DefaultDataFolder(Func<string, string?> environment)
     {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root)) root = AppContext.BaseDirectory;
-        return Path.Combine(root, "Footfall");
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "footfall");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".local", "share", "footfall");
     }
 
     public static SaveFilePath GetLoadFilePath() => Store.GetLoadFilePath();

@@ -123,11 +123,22 @@ public sealed class SaveLoadGame : Component
 
     // ---- loading --------------------------------------------------------------------------------
 
-    public void Load(SaveState state) => Load(state.obj);
-
-    /// <summary>Hands each saved component its section; a section that fails is skipped with a warning.</summary>
-    public void Load(JsonObject document)
+    /// <summary>
+    /// Restores a save. When a section of it was refused, the file it came from is copied aside
+    /// before it is first overwritten: what was refused may still be worth having.
+    /// </summary>
+    public void Load(SaveState state)
     {
+        if (Load(state.obj) > 0) SaveFiles.Store.KeepBeforeOverwriting(state);
+    }
+
+    /// <summary>
+    /// Hands each saved component its section; a section that fails is skipped with a warning.
+    /// Returns the number of sections that failed.
+    /// </summary>
+    public int Load(JsonObject document)
+    {
+        var refused = 0;
         var mappers = SaveStateIdentifier.GetSaveStateMappers;
         for (var i = 0; i < mappers.Count; i++)
         {
@@ -142,9 +153,11 @@ public sealed class SaveLoadGame : Component
             }
             catch (Exception e)
             {
+                refused++;
                 Log.Warning("Failed to load state with id " + id + ". Exception: " + e.Message + "\n" + e.StackTrace);
             }
         }
+        return refused;
     }
 
     /// <summary>Restores the save the start-up loader chose, reports a locked file once, and removes the loader.</summary>

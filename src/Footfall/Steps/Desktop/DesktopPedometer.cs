@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using Footfall.Core.Persistence;
 
 namespace Footfall.Steps.Desktop;
 
@@ -102,21 +102,15 @@ public sealed class DesktopPedometer : IStepCounterDevice, IStepCountControl
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return 0;
-            if (info.LinkTarget is not null || (info.Attributes & FileAttributes.Device) != 0 || info.Length > MaxFileBytes)
-                return Unreadable(path, "it is not a small regular file");
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[MaxFileBytes + 1];
-            var length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (length > MaxFileBytes) return Unreadable(path, "it is not a small regular file");
-            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(buffer, 0, length));
+            if (!Path.Exists(path)) return 0;
+            using var doc = JsonDocument.Parse(DataFile.ReadAllText(path, MaxFileBytes));
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(CountKey, out var steps)
                 && steps.ValueKind == JsonValueKind.Number && steps.TryGetInt32(out var n) && n >= 0)
                 return n;
             return Unreadable(path, $"it needs {{\"{CountKey}\": a whole number from 0 to 2147483647}}");
         }
+        catch (FileNotFoundException) { return 0; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             return Unreadable(path, e.Message);

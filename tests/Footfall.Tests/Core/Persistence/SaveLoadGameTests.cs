@@ -173,6 +173,35 @@ public sealed class SaveLoadGameTests
     }
 
     [Fact]
+    public void A_save_with_a_refused_section_is_copied_aside_before_its_file_is_first_overwritten()
+    {
+        using var folder = new TempFolder();
+        WorldParts? parts = null;
+        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldParts.Build(scene));
+        var doc = Save(1234);
+        doc.obj["hb"] = new JsonArray(1, 2);
+        doc.obj["mk"] = new JsonObject { ["v"] = 5 };
+        f.WriteSave("game1.save", doc);
+        var original = File.ReadAllBytes(folder.File("game1.save"));
+        f.Front!.Mode = FakeFront.Answering.AtOnce;
+        f.Start();
+        f.Host.RunUntil(() => f.WorldLoaded, 60);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(5, parts!.Market.number);
+        Assert.Contains(f.Host.CapturedLog.Messages(LogLevel.Warning), m => m.StartsWith("Failed to load state with id hb."));
+        parts.Saves.Save();                              // the other file
+        Assert.False(File.Exists(folder.File("game1.save.lost")));
+        parts.Saves.Save();                              // now the one the save came from
+        Assert.Equal(original, File.ReadAllBytes(folder.File("game1.save.lost")));
+        Assert.Contains(f.Host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("Parts of the save file") && m.Contains("game1.save.lost"));
+        parts.Saves.Save();
+        parts.Saves.Save();                              // once only
+        Assert.False(File.Exists(folder.File("game1.save.lost.2")));
+        Assert.False(File.Exists(folder.File("game2.save.lost")));
+    }
+
+    [Fact]
     public void A_save_system_that_has_not_restored_the_world_writes_nothing()
     {
         // Created (so it hears the pause) but never started: its object is inactive.
