@@ -1,15 +1,14 @@
 using Footfall.Core;
 using Footfall.Places;
-using Footfall.Tests.Travel;
 using Footfall.Travel;
 using Path = Footfall.Travel.Peregrix.Path;
 
-namespace Footfall.Benchmarks.Travel;
+namespace Footfall.Tests.Travel;
 
 /// <summary>
-/// A generated island for the route benchmarks: places on a grid 10 units apart across and 12
-/// up, joined by a random three quarters of the grid's roads and a few diagonals, so roads come
-/// in three lengths (10, 12 and 16 steps) and equally short routes are everywhere.
+/// A generated island for the route benchmarks and tests: places on a grid 10 units apart across
+/// and 12 up, joined by a random three quarters of the grid's roads and a few diagonals, so roads
+/// come in three lengths (10, 12 and 16 steps) and equally short routes are everywhere.
 /// </summary>
 internal sealed class TravelNetworkWorld
 {
@@ -62,6 +61,14 @@ internal sealed class TravelNetworkWorld
             var actual = Route.Plan(from, to)?.roadTravels.Select(t => (t.road, t.roadDirection)).ToList();
             if (expected is null != actual is null || (expected is not null && !expected.SequenceEqual(actual!)))
                 throw new InvalidOperationException($"Routes differ from {from.Name()} to {to.Name()}.");
+        }
+        // Scores with many ties, so the later-of-equals rule is exercised too.
+        TravelNetwork.LocationValue value = (remaining, place) => MathF.Floor(remaining / 40) + place.Name().Length % 3;
+        for (var k = 0; k < 10; k++)
+        {
+            var from = Places[random.Next(Places.Count)];
+            if (ReferenceSearches.BestValued(from, 400, 1, value) != TravelNetwork.BestValued(from, 400, 1, value))
+                throw new InvalidOperationException($"The best-valued places from {from.Name()} differ.");
         }
         var walk = TravelNetwork.PointOfInterestsOrderedByDistanceFrom(Places[0], includeStart: true).ToList();
         if (!walk.SequenceEqual(ReferenceSearches.Walk(Places[0])))
