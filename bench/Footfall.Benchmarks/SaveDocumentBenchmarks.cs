@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 
 namespace Footfall.Benchmarks;
 

@@ -1,7 +1,7 @@
 using Footfall.Economy;
-using Footfall.Travel;
+using Footfall.Places;
 
-namespace Footfall.Places;
+namespace Footfall.Travel;
 
 /// <summary>
 /// The concrete place: it collects the behaviours attached to it, which decide what it offers,

@@ -1,7 +1,6 @@
 using System.Collections;
-using Footfall.Services;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The start-up loader: before the world exists it reads the local save files, asks the online
@@ -26,7 +25,7 @@ public sealed class LoadGameOnStartup : Component
     public const float CloudTimeOutSeconds = 8f;
 
     /// <summary>The two status lines; a scene reference.</summary>
-    public ReportLoadingFileState? reportLoadingState;
+    public ISaveLoadingReport? reportLoadingState;
 
     [LiveState] public int saveFilesReceived;
 
@@ -59,8 +58,8 @@ public sealed class LoadGameOnStartup : Component
         while (root.Parent is not null) root = root.Parent;
         if (root.Scene != GameHost.Current.PersistentScene) GameHost.Current.KeepAcrossLoads(root);
         ReportProgress(0);
-        reportLoadingState?.SetCloud(ReportLoadingFileState.StateString(ReportLoadingFileState.CloudDescription, SaveFileState.loading));
-        reportLoadingState?.SetLocal(ReportLoadingFileState.StateString(ReportLoadingFileState.LocalDescription, SaveFileState.loading));
+        reportLoadingState?.CloudFileState(SaveFileState.loading);
+        reportLoadingState?.LocalFileState(SaveFileState.loading);
         yield return null;
         StartRoutine(ReadLocalSave(OnLocalSaveReceived));
     }

@@ -1,13 +1,13 @@
-using Footfall.UI;
 using Footfall.UI.Text;
+using Footfall.Core;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.UI;
 
 /// <summary>
 /// The two lines of the start-up screen that tell the player how the local and the cloud save
 /// are doing, such as "Local save - okay" or "Cloud save - timed out".
 /// </summary>
-public sealed class ReportLoadingFileState : Engine.Scenes.Component
+public sealed class ReportLoadingFileState : Component, ISaveLoadingReport
 {
     /// <summary>How a status line is coloured: plain, the effect colour or the warning colour.</summary>
     public enum Tone { Plain, Effect, Warning }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// Lenient reads of single JSON values for ranking saves: a document built in memory holds typed

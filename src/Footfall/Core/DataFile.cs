@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>A file of the data folder that is refused without being read: not a regular file, or too large.</summary>
 public sealed class UnreadableFileException(string message) : IOException(message);

@@ -1,5 +1,5 @@
 
-namespace Footfall.Services;
+namespace Footfall.Core;
 
 /// <summary>The online services front of the running game, or null while none is running.</summary>
 public static class GameServices

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 /// <summary>A throw-away data folder for one test.</summary>
 internal sealed class TempFolder : IDisposable

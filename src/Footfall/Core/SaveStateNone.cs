@@ -1,4 +1,4 @@
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>No usable save: no file, an unreadable or locked file, or a failed or timed-out cloud read.</summary>
 public sealed class SaveStateNone : SaveStateOption

@@ -1,4 +1,4 @@
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The result of reading a save: a save document or the absence of one, ranked so that the

@@ -1,6 +1,5 @@
-using Footfall.Core.Persistence;
 
-namespace Footfall.Services;
+namespace Footfall.Core;
 
 /// <summary>
 /// The online game services as the save loop and the start-up loader use them: cloud loads

@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 /// <summary>A saved component whose section cannot be written.</summary>
 internal sealed class BrokenSection : SaveStateMapper

@@ -1,9 +1,8 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Steps;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class StartupSceneFileTests
 {

@@ -5,7 +5,7 @@ using Footfall.Economy;
 using Footfall.Places;
 using Footfall.Travel;
 
-namespace Footfall.Tests.Places;
+namespace Footfall.Tests.Travel;
 
 public sealed class PointOfInterestTests
 {

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The cipher of the save files: a fresh random 16-byte IV followed by the text encrypted with

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The save's name: ten random letters given to a new game and kept for life. It names the

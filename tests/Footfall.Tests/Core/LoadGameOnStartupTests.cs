@@ -1,9 +1,10 @@
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
-using static Footfall.Core.Persistence.LoadGameOnStartup;
-using static Footfall.Tests.Core.Persistence.SaveFixtures;
+using Footfall.Core;
+using static Footfall.Core.LoadGameOnStartup;
+using static Footfall.Tests.Core.SaveFixtures;
+using Footfall.UI;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class LoadGameOnStartupTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessEnvironmentCollection

@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
-using Footfall.Core.Persistence;
-using static Footfall.Tests.Core.Persistence.SaveFixtures;
+using Footfall.Core;
+using static Footfall.Tests.Core.SaveFixtures;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class SaveFileStoreTests
 {

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The two local save files, "game1.save" and "game2.save", used in turn so that a write that

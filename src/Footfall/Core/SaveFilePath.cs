@@ -1,4 +1,4 @@
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>One of the two local save files: its bare file name in the data folder.</summary>
 public sealed record SaveFilePath(string folder, string filename)

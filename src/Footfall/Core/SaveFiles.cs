@@ -1,5 +1,5 @@
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The game's way to its save files: the store of the running game, created on first use over

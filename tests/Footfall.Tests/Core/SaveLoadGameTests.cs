@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
-using static Footfall.Tests.Core.Persistence.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixtures;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class SaveLoadGameTests
 {
@@ -199,6 +199,36 @@ public sealed class SaveLoadGameTests
         parts.Saves.Save();                              // once only
         Assert.False(File.Exists(folder.File("game1.save.lost.2")));
         Assert.False(File.Exists(folder.File("game2.save.lost")));
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_shown_to_the_player_and_so_is_the_first_that_works_again()
+    {
+        using var w = new World(extra: scene => scene.CreateObject("Bar").AddComponent<Footfall.UI.DisplayNotifications>());
+        Directory.CreateDirectory(w.Folder.File("game1.save"));          // nothing can be written
+        Directory.CreateDirectory(w.Folder.File("game2.save"));
+        w.Start();
+        var bar = Footfall.UI.DisplayNotifications.Instance!.Timeline;
+        w.Host.RunSeconds(2.5);
+        Assert.Equal(SaveLoadGame.SaveFailedNotice, bar.Current?.title);
+        w.Parts.Coins.AddValue(1);
+        w.Host.RunSeconds(10);                                            // fails again: no second notice yet
+        Assert.True(bar.Idle);
+        Assert.Equal(0, bar.Queued);
+        w.Host.FrameSeconds = 0.25;
+        w.Host.RunSeconds(290);
+        Assert.True(bar.Idle);
+        w.Host.RunSeconds(4);                                             // the periodic save, five minutes on, still fails
+        Assert.False(bar.Idle);
+        Assert.Equal(SaveLoadGame.SaveFailedNotice, bar.Current?.title);
+        Assert.Contains(w.Host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game1.save"));
+
+        Directory.Delete(w.Folder.File("game1.save"));
+        w.Host.RunSeconds(10);
+        w.Parts.Coins.AddValue(1);
+        w.Host.RunSeconds(4);
+        Assert.Equal(SaveLoadGame.SavedAgainNotice, bar.Current?.title);
+        Assert.Equal("game1.save", w.Store.GetLoadFilePath().filename);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
-using static Footfall.Core.Persistence.LoadGameOnStartup;
+using static Footfall.Core.LoadGameOnStartup;
+using Footfall.UI;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 /// <summary>Online services whose cloud answers the test controls.</summary>
 internal sealed class FakeFront : IGameServicesFront

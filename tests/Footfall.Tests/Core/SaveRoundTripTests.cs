@@ -1,7 +1,8 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
+using Footfall.UI;
 
-namespace Footfall.Tests.Core.Persistence;
+namespace Footfall.Tests.Core;
 
 public sealed class SaveRoundTripTests
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 
-namespace Footfall.Core.Persistence;
+namespace Footfall.Core;
 
 /// <summary>
 /// The key the save files are encrypted with: 32 ASCII characters, taken from the environment
