@@ -87,9 +87,46 @@ public sealed class SaveLoadGame : Component
         // would put a new game in place of a real save.
         if (!restored) return;
         var state = CurrentGameState;
-        try { SaveFiles.SaveGame(state); }
-        catch (Exception e) { Log.Error($"Could not save the game: {e.Message}"); }
+        bool written;
+        try { written = SaveFiles.SaveGame(state); }
+        catch (Exception e)
+        {
+            Log.Error($"Could not save the game: {e.Message}");
+            written = false;
+        }
+        TellThePlayer(written);
         GameServices.Front?.SaveCloudSave(state);
+    }
+
+    /// <summary>The notice shown while the game can't be saved.</summary>
+    public const string SaveFailedNotice = "The game could not be saved. Check the free space and the data folder.";
+
+    /// <summary>The notice shown when saving works again after it failed.</summary>
+    public const string SavedAgainNotice = "The game is saved again.";
+
+    /// <summary>Texts for the player about saving; the notification bar shows them.</summary>
+    public event Action<string>? NoticeForPlayer;
+
+    // A log line is not enough: a player whose disk is full would play on for hours and lose
+    // it all. The notice comes at the first failure and again every save period while it lasts.
+    private double failingSince = -1;
+    private double lastFailureNotice;
+
+    private void TellThePlayer(bool written)
+    {
+        var now = Time.RealSeconds;
+        if (written)
+        {
+            if (failingSince >= 0) NoticeForPlayer?.Invoke(SavedAgainNotice);
+            failingSince = -1;
+            return;
+        }
+        if (failingSince < 0 || now - lastFailureNotice >= savePeriod)
+        {
+            if (failingSince < 0) failingSince = now;
+            lastFailureNotice = now;
+            NoticeForPlayer?.Invoke(SaveFailedNotice);
+        }
     }
 
     // While the player walks the steps change every frame or every second; if each change put

@@ -202,6 +202,36 @@ public sealed class SaveLoadGameTests
     }
 
     [Fact]
+    public void Saves_that_keep_failing_are_shown_to_the_player_and_so_is_the_first_that_works_again()
+    {
+        using var w = new World(extra: scene => scene.CreateObject("Bar").AddComponent<Footfall.UI.DisplayNotifications>());
+        Directory.CreateDirectory(w.Folder.File("game1.save"));          // nothing can be written
+        Directory.CreateDirectory(w.Folder.File("game2.save"));
+        w.Start();
+        var bar = Footfall.UI.DisplayNotifications.Instance!.Timeline;
+        w.Host.RunSeconds(2.5);
+        Assert.Equal(SaveLoadGame.SaveFailedNotice, bar.Current?.title);
+        w.Parts.Coins.AddValue(1);
+        w.Host.RunSeconds(10);                                            // fails again: no second notice yet
+        Assert.True(bar.Idle);
+        Assert.Equal(0, bar.Queued);
+        w.Host.FrameSeconds = 0.25;
+        w.Host.RunSeconds(290);
+        Assert.True(bar.Idle);
+        w.Host.RunSeconds(4);                                             // the periodic save, five minutes on, still fails
+        Assert.False(bar.Idle);
+        Assert.Equal(SaveLoadGame.SaveFailedNotice, bar.Current?.title);
+        Assert.Contains(w.Host.CapturedLog.Messages(LogLevel.Warning), m => m.Contains("game1.save"));
+
+        Directory.Delete(w.Folder.File("game1.save"));
+        w.Host.RunSeconds(10);
+        w.Parts.Coins.AddValue(1);
+        w.Host.RunSeconds(4);
+        Assert.Equal(SaveLoadGame.SavedAgainNotice, bar.Current?.title);
+        Assert.Equal("game1.save", w.Store.GetLoadFilePath().filename);
+    }
+
+    [Fact]
     public void A_save_system_that_has_not_restored_the_world_writes_nothing()
     {
         // Created (so it hears the pause) but never started: its object is inactive.
