@@ -1,5 +1,5 @@
 using System.Globalization;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Desktop;
 
@@ -87,7 +87,11 @@ public sealed class DesktopOptions
                     if (frames is not null) throw new DesktopOptionsException("--frames is given twice.");
                     var text = Value();
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        if (text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0)
+                            throw new DesktopOptionsException($"--frames needs a whole number from 1 to {int.MaxValue}; {text} is too large.");
                         throw new DesktopOptionsException($"--frames needs a whole number of at least 1, not '{text}'.");
+                    }
                     frames = n;
                     break;
                 case "--screenshot":

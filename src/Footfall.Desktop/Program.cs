@@ -1,5 +1,5 @@
 using System.Reflection;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services.Desktop;
 
 namespace Footfall.Desktop;
@@ -80,6 +80,9 @@ public static class Program
     /// </summary>
     public static string? PrepareDataFolder(string folder) => PrepareDataFolder(folder, "saves", "data folder");
 
+    /// <summary>What the start-up check writes: about the size of a save.</summary>
+    public const int WriteCheckBytes = 16 * 1024;
+
     /// <summary>As for the data folder: creates the folder and checks that files can be written there.</summary>
     public static string? PrepareDataFolder(string folder, string what, string which)
     {
@@ -90,9 +93,18 @@ public static class Program
         }
         try
         {
+            // Real bytes, flushed to the disk: an empty file can still be made on a full disk.
             var probe = Path.Combine(folder, $".footfall-write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, Array.Empty<byte>());
-            File.Delete(probe);
+            try
+            {
+                using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None);
+                stream.Write(new byte[WriteCheckBytes]);
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

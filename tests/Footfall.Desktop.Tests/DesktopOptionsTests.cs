@@ -1,4 +1,4 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Desktop;
 
 namespace Footfall.Desktop.Tests;
@@ -64,6 +64,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--services-dir", "--services-dir needs a value.")]
     [InlineData("--services-dir a --services-dir b", "--services-dir is given twice.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647; 99999999999 is too large.")]
+    [InlineData("--frames 2147483648", "--frames needs a whole number from 1 to 2147483647; 2147483648 is too large.")]
     [InlineData("world.json", "Unexpected argument 'world.json'.")]
     public void A_bad_command_line_gets_a_clear_message(string line, string message)
     {

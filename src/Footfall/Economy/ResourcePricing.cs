@@ -40,13 +40,16 @@ public sealed class ResourcePricing : Component
     }
 
     /// <summary>What the place pays for the next unit it buys: the curve read at the fullness before, tempered by the premium.</summary>
-    public static float Offer(SomeResource someResource, ResourceManager manager)
+    public static float Offer(SomeResource someResource, ResourceManager manager) =>
+        someResource is Resource resource ? Offer(resource, manager, Instance.relativePriceCurve) : 0;
+
+    /// <summary>The offer on a curve the caller has already looked up, for pricing many places in a row.</summary>
+    internal static float Offer(Resource resource, ResourceManager manager, AnimationCurve curve)
     {
-        if (someResource is not Resource resource) return 0;
         if (manager.GetDemand(resource) is not ResourceDemand demand) return 0;
         var limit = manager.GetResourceLimit(resource);
         if (limit == 0) return 0;
-        var c = Curve(manager.GetResourceCount(resource) / (float)limit);
+        var c = curve.Evaluate(manager.GetResourceCount(resource) / (float)limit);
         if (c > 1)
         {
             var p = demand.PricePremium();

@@ -1,5 +1,6 @@
 using Footfall.Core;
 using Footfall.Economy;
+using Footfall.Travel;
 
 namespace Footfall.Places;
 

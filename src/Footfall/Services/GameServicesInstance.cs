@@ -1,5 +1,5 @@
-using Footfall.Core.Persistence;
-using static Footfall.Core.Persistence.LoadGameOnStartup;
+using Footfall.Core;
+using static Footfall.Core.LoadGameOnStartup;
 using static Footfall.Services.GameServicesManager;
 
 namespace Footfall.Services;

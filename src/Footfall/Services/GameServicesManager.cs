@@ -1,7 +1,6 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Services.Desktop;
-using static Footfall.Core.Persistence.LoadGameOnStartup;
+using static Footfall.Core.LoadGameOnStartup;
 
 namespace Footfall.Services;
 

@@ -71,6 +71,7 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
+    /// <summary>The place the player stands at, or last stood at when on a road: a place, not a position.</summary>
     public IPointOfInterest? GetPOIPosition() => pointOfInterest;
 
     public Vector2 GetWorldPosition()

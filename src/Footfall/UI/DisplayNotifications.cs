@@ -1,3 +1,4 @@
+using Footfall.Core;
 
 namespace Footfall.UI;
 
@@ -24,7 +25,24 @@ public sealed class DisplayNotifications : Component
         Singleton<DisplayNotifications>.Register(this);
     }
 
-    protected override void OnDestroyed() => Singleton<DisplayNotifications>.Release(this);
+    // What the save system has to tell the player (saves failing, or working again) comes here.
+    private SaveLoadGame? saves;
+    private readonly Action<string> onSaveNotice;
+
+    public DisplayNotifications() { onSaveNotice = text => timeline.Display(new Notification(text)); }
+
+    protected override void OnStarted()
+    {
+        saves = SaveLoadGame.instance;
+        if (saves is not null) saves.NoticeForPlayer += onSaveNotice;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (saves is not null) saves.NoticeForPlayer -= onSaveNotice;
+        saves = null;
+        Singleton<DisplayNotifications>.Release(this);
+    }
 
     public static void Display(Notification notification) => Instance?.timeline.Display(notification);
 

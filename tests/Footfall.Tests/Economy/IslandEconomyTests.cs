@@ -1,5 +1,4 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Economy;
 using Footfall.Places;
 using Footfall.Travel;

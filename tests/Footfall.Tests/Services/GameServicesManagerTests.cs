@@ -1,8 +1,7 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.Services;
-using SaveFileState = Footfall.Core.Persistence.LoadGameOnStartup.SaveFileState;
+using SaveFileState = Footfall.Core.LoadGameOnStartup.SaveFileState;
 using static Footfall.Services.GameServicesManager;
 
 namespace Footfall.Tests.Services;
@@ -196,6 +195,6 @@ public sealed class GameServicesManagerTests
         Assert.NotNull(manager);
         Assert.Same(manager, Instance);
         Assert.Single(host.FindAll<GameServicesManager>());
-        Assert.Same(manager, Footfall.Services.GameServices.Front);
+        Assert.Same(manager, Footfall.Core.GameServices.Front);
     }
 }

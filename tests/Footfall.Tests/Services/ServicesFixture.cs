@@ -1,6 +1,6 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
-using static Footfall.Core.Persistence.LoadGameOnStartup;
+using static Footfall.Core.LoadGameOnStartup;
 using static Footfall.Services.GameServicesManager;
 
 namespace Footfall.Tests.Services;

@@ -1,5 +1,4 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Steps;
 using Footfall.Steps.Desktop;
 

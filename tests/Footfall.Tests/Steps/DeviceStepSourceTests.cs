@@ -78,7 +78,7 @@ public sealed class DeviceStepSourceTests
     public void The_desktop_pedometer_keeps_its_count_across_restarts_so_each_step_is_credited_once(
         int saved, int unsaved, string between, int nextRun, int credited)
     {
-        using var folder = new Footfall.Tests.Core.Persistence.TempFolder();
+        using var folder = new Footfall.Tests.Core.TempFolder();
         JsonObject section;
         {
             var (world, sensor) = SensorWorld();

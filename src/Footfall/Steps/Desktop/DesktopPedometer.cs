@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Steps.Desktop;
 
