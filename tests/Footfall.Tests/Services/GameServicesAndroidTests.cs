@@ -1,9 +1,8 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Services;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using static Footfall.Services.GameServicesManager;
-using SaveFileState = Footfall.Core.Persistence.LoadGameOnStartup.SaveFileState;
+using SaveFileState = Footfall.Core.LoadGameOnStartup.SaveFileState;
 
 namespace Footfall.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Services;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using static Footfall.Services.GameServicesManager;
 
 namespace Footfall.Tests.Services;

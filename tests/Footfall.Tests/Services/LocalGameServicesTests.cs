@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
 using Footfall.Services.Desktop;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 
 namespace Footfall.Tests.Services;
 

@@ -1,7 +1,7 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Services;
 using Footfall.Services.Desktop;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.UI;
 
 namespace Footfall.Tests.Services;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Services.Desktop;
 
