@@ -1,4 +1,4 @@
-using Footfall.Travel;
+using Footfall.Core;
 
 namespace Footfall.Tests;
 
@@ -8,8 +8,7 @@ internal static class GameContent
     public static string Root =>
         ContentPaths.Locate() ?? throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
 
-    public static ContentLoader Loader() =>
-        new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+    public static ContentLoader Loader() => GameContentRegistry.Loader(Root);
 
     /// <summary>Loads the authored world into the host, as the start-up scene would hand over to it.</summary>
     public static void OpenWorld(HeadlessHost host)
