@@ -1,12 +1,11 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 
 namespace Footfall.Benchmarks;
 
 /// <summary>
-/// Saving and loading a large world: 500 saved components of 10 keys each, built into the save
+/// Saving and loading a large world: 500 or 5,000 saved components of 10 keys each, built into the save
 /// document, encrypted and written through the temporary file; then read back and restored.
 /// </summary>
 [MemoryDiagnoser]
@@ -35,6 +34,9 @@ public class SaveDocumentBenchmarks
         }
     }
 
+    [Params(500, 5000)]
+    public int Sections;
+
     private HeadlessHost host = null!;
     private SaveLoadGame saves = null!;
     private SaveFileStore store = null!;
@@ -49,7 +51,7 @@ public class SaveDocumentBenchmarks
         store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
         SaveFiles.Store = store;
         var world = new Scene("World", 1);
-        for (var n = 0; n < 500; n++)
+        for (var n = 0; n < Sections; n++)
         {
             var section = new TenKeySection { a = n, b = n * 7, c = n * 13, d = -n, e = n * 0.5f, f = n / 3f, g = "place" + n, i = n % 2 == 0 };
             section.saveStateID = new SaveStateID("s" + n);

@@ -21,9 +21,6 @@ public sealed class DesktopHost : GameHost
     {
         this.options = options;
         this.content = content;
-        var paths = Statics.Get<AppPaths>();
-        paths.DataDirectory = options.DataDirectory;
-        paths.ContentDirectory = content.Root;
     }
 
     /// <summary>Opens the window, runs frames until the game quits, and closes it; returns the exit code.</summary>

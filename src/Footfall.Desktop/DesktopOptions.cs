@@ -1,4 +1,5 @@
 using System.Globalization;
+using Footfall.Core;
 
 namespace Footfall.Desktop;
 
@@ -16,6 +17,9 @@ public sealed class DesktopOptions
 
           --data-dir DIR      where saves are kept (default: $XDG_DATA_HOME/footfall,
                               or ~/.local/share/footfall); created when missing
+          --services-dir DIR  the local game service's folder: sign-in, achievements,
+                              events, leaderboards and cloud saves (default: the data
+                              folder's services/); created when missing
           --frames N          quit after N frames, as closing the window would (the game saves)
           --screenshot FILE   write a PNG of the last frame to FILE, then quit
                               (after 30 frames unless --frames says otherwise)
@@ -23,6 +27,9 @@ public sealed class DesktopOptions
         """;
 
     public string DataDirectory { get; private init; } = "";
+
+    /// <summary>The local game service's folder: one player's account, shared by the data folders on it.</summary>
+    public string ServicesDirectory { get; private init; } = "";
 
     /// <summary>Frames to run before quitting; null runs until the window is closed.</summary>
     public int? Frames { get; private init; }
@@ -42,6 +49,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string? dataDir = null;
+        string? servicesDir = null;
         int? frames = null;
         string? screenshot = null;
         var help = false;
@@ -72,11 +80,18 @@ public sealed class DesktopOptions
                 case "--data-dir":
                     dataDir = Once(dataDir, name, Value());
                     break;
+                case "--services-dir":
+                    servicesDir = Once(servicesDir, name, Value());
+                    break;
                 case "--frames":
                     if (frames is not null) throw new DesktopOptionsException("--frames is given twice.");
                     var text = Value();
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        if (text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0)
+                            throw new DesktopOptionsException($"--frames needs a whole number from 1 to {int.MaxValue}; {text} is too large.");
                         throw new DesktopOptionsException($"--frames needs a whole number of at least 1, not '{text}'.");
+                    }
                     frames = n;
                     break;
                 case "--screenshot":
@@ -89,9 +104,11 @@ public sealed class DesktopOptions
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
+        var data = FullPath(dataDir ?? DefaultDataDirectory(environment), "--data-dir");
         return new DesktopOptions
         {
-            DataDirectory = FullPath(dataDir ?? DefaultDataDirectory(environment), "--data-dir"),
+            DataDirectory = data,
+            ServicesDirectory = servicesDir is null ? Path.Combine(data, "services") : FullPath(servicesDir, "--services-dir"),
             Frames = frames,
             ScreenshotFile = screenshot is null ? null : FullPath(screenshot, "--screenshot"),
             ShowHelp = help,
@@ -107,16 +124,9 @@ public sealed class DesktopOptions
         }
     }
 
-    /// <summary>$XDG_DATA_HOME/footfall when that is an absolute path, else ~/.local/share/footfall.</summary>
-    public static string DefaultDataDirectory(Func<string, string?> environment)
-    {
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "footfall");
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) throw new DesktopOptionsException("No home folder is known; give one with --data-dir DIR.");
-        return Path.Combine(home, ".local", "share", "footfall");
-    }
+    /// <summary>The game's one default data folder (see <see cref="SaveFiles.DefaultDataFolder(Func{string, string?})"/>).</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment) =>
+        SaveFiles.DefaultDataFolder(environment) ?? throw new DesktopOptionsException("No home folder is known; give one with --data-dir DIR.");
 
     private static string Once(string? current, string name, string value) =>
         current is null ? value : throw new DesktopOptionsException($"{name} is given twice.");

@@ -1,5 +1,5 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
+using Footfall.Services.Desktop;
 
 namespace Footfall.Desktop;
 
@@ -37,6 +37,12 @@ public static class Program
             Console.Error.WriteLine("Give a folder you can write to with --data-dir DIR.");
             return 1;
         }
+        if (PrepareDataFolder(options.ServicesDirectory, "the local game service's files", "services folder") is { } servicesProblem)
+        {
+            Console.Error.WriteLine($"footfall: {servicesProblem}");
+            Console.Error.WriteLine("Give a folder you can write to with --services-dir DIR.");
+            return 1;
+        }
         // A broken save-key setting stops here, before any window, with its own message.
         try { SaveKey.Resolve(); }
         catch (InvalidOperationException e)
@@ -55,6 +61,7 @@ public static class Program
             var content = CreateContent(root);
             var host = new DesktopHost(options, content);
             SaveFiles.DataFolder = options.DataDirectory;
+            LocalGameServices.ServicesFolder = options.ServicesDirectory;
             RegisterScenes(host, content);
             return host.Run();
         }
@@ -70,23 +77,38 @@ public static class Program
     /// can't take saves stops the game before it is played rather than at its first save.
     /// Returns what is wrong, or null.
     /// </summary>
-    public static string? PrepareDataFolder(string folder)
+    public static string? PrepareDataFolder(string folder) => PrepareDataFolder(folder, "saves", "data folder");
+
+    /// <summary>What the start-up check writes: about the size of a save.</summary>
+    public const int WriteCheckBytes = 16 * 1024;
+
+    /// <summary>As for the data folder: creates the folder and checks that files can be written there.</summary>
+    public static string? PrepareDataFolder(string folder, string what, string which)
     {
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"can't keep saves in the data folder {folder}: it can't be created ({e.Message})";
+            return $"can't keep {what} in the {which} {folder}: it can't be created ({e.Message})";
         }
         try
         {
+            // Real bytes, flushed to the disk: an empty file can still be made on a full disk.
             var probe = Path.Combine(folder, $".footfall-write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, Array.Empty<byte>());
-            File.Delete(probe);
+            try
+            {
+                using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None);
+                stream.Write(new byte[WriteCheckBytes]);
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"can't keep saves in the data folder {folder}: files can't be written there ({e.Message})";
+            return $"can't keep {what} in the {which} {folder}: files can't be written there ({e.Message})";
         }
     }
 

@@ -271,7 +271,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         if (target.BackendHandle is not GpuTarget gpu)
         {
             gpu = new GpuTarget { Target = Rl.LoadRenderTexture(target.Width, target.Height), Owner = target };
-            Rl.SetTextureFilter(gpu.Target.Texture, TextureFilter.Point);
+            Rl.SetTextureFilter(gpu.Target.Texture, target.FilterMode == Engine.Drawing.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             target.BackendHandle = gpu;
             targets.Add(gpu);
         }

@@ -1,4 +1,4 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Desktop;
 
 namespace Footfall.Desktop.Tests;

@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Desktop;
 
 namespace Footfall.Desktop.Tests;
@@ -21,12 +22,33 @@ public sealed class DesktopOptionsTests
         Assert.Equal(frames ?? (screenshot is null ? null : DesktopOptions.ScreenshotFrames), o.FrameLimit);
     }
 
+    [Theory]
+    [InlineData("", "/home/ada/.local/share/footfall/services")]
+    [InlineData("--data-dir /tmp/phone", "/tmp/phone/services")]
+    [InlineData("--data-dir /tmp/phone --services-dir /tmp/account", "/tmp/account")]
+    [InlineData("--services-dir=/tmp/account", "/tmp/account")]
+    public void The_services_folder_defaults_to_the_data_folders_services(string line, string servicesDir) =>
+        Assert.Equal(servicesDir, Parse(line).ServicesDirectory);
+
     [Fact]
     public void The_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute()
     {
         Assert.Equal("/data/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "/data" }).DataDirectory);
         Assert.Equal("/home/ada/.local/share/footfall", Parse("", new() { ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = "relative" }).DataDirectory);
         Assert.True(Parse("--help").ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("/home/ada", null)]
+    [InlineData("/home/ada", "/data")]
+    [InlineData("/home/ada", "relative")]
+    public void The_desktop_option_and_the_saves_and_step_history_share_one_default_data_folder(string home, string? xdg)
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(SaveFiles.DefaultDataFolder(k => env.GetValueOrDefault(k)), Parse("", env).DataDirectory);
+        // A run that is given no folder keeps its saves, and reads its step history, in the default.
+        new HeadlessHost();
+        Assert.Equal(SaveFiles.DefaultDataFolder(), SaveFiles.DataFolder);
     }
 
     [Theory]
@@ -39,7 +61,11 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file: give a name ending in .png, not 'shot.jpg'.")]
     [InlineData("--screenshot=shot", "--screenshot writes a PNG file: give a name ending in .png, not 'shot'.")]
+    [InlineData("--services-dir", "--services-dir needs a value.")]
+    [InlineData("--services-dir a --services-dir b", "--services-dir is given twice.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647; 99999999999 is too large.")]
+    [InlineData("--frames 2147483648", "--frames needs a whole number from 1 to 2147483647; 2147483648 is too large.")]
     [InlineData("world.json", "Unexpected argument 'world.json'.")]
     public void A_bad_command_line_gets_a_clear_message(string line, string message)
     {
@@ -68,6 +94,9 @@ public sealed class DesktopOptionsTests
             File.WriteAllText(file, "not a folder");
             var problem = Program.PrepareDataFolder(Path.Combine(file, "footfall"));
             Assert.StartsWith($"can't keep saves in the data folder {Path.Combine(file, "footfall")}: it can't be created (", problem);
+            // The services folder is checked the same way, with its own words.
+            Assert.StartsWith($"can't keep the local game service's files in the services folder {Path.Combine(file, "services")}: it can't be created (",
+                Program.PrepareDataFolder(Path.Combine(file, "services"), "the local game service's files", "services folder"));
         }
         finally { work.Delete(recursive: true); }
     }

@@ -14,7 +14,7 @@ namespace Footfall.Benchmarks.Travel;
 [ShortRunJob]
 public class RoutePlanningBenchmarks
 {
-    [Params(50, 200, 1000)]
+    [Params(50, 1000, 10000)]
     public int Places;
 
     private TravelNetworkWorld world = null!;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Places;
 using Footfall.Steps;
 using Footfall.Travel;

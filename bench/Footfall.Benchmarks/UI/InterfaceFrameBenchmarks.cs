@@ -31,12 +31,12 @@ public class InterfaceFrameBenchmarks
             view.SceneObject.AddComponent<Mask>();
             var scroll = view.SceneObject.AddComponent<ScrollRect>();
             var content = view.SceneObject.CreateChild("Content").AddComponent<RectTransform>();
-            content.anchorMin = new Vector2(0, 1); content.anchorMax = Vector2.One; content.pivot = new Vector2(0.5f, 1);
-            content.sizeDelta = Vector2.Zero;
+            content.AnchorMin = new Vector2(0, 1); content.AnchorMax = Vector2.One; content.Pivot = new Vector2(0.5f, 1);
+            content.SizeDelta = Vector2.Zero;
             var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-            column.childForceExpandHeight = false;
-            column.spacing = 2;
-            content.SceneObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            column.ChildForceExpandHeight = false;
+            column.Spacing = 2;
+            content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
             scroll.content = content;
             var sprite = new Sprite(new Texture(8, 8));
             for (var i = 0; i < 60; i++)
@@ -47,8 +47,8 @@ public class InterfaceFrameBenchmarks
                 row.AddComponent<Button>();
                 var label = row.CreateChild("Label").AddComponent<RichTextLabel>();
                 label.RectTransform.StretchToParent();
-                label.text = $"Row {i}: <color=#FF8000FF>fish</color> at <link=\"piHarbour\">Harbour</link> <sprite name=\"Coin\"> 12";
-                label.raycastTarget = false;
+                label.Text = $"Row {i}: <color=#FF8000FF>fish</color> at <link=\"piHarbour\">Harbour</link> <sprite name=\"Coin\"> 12";
+                label.RaycastTarget = false;
                 if (i == 0) changing = label;
             }
             TextSprites.Current.Register("Coin", sprite);

@@ -34,7 +34,7 @@ public class WindowFrameBenchmarks
             root.AddComponent<Canvas>();
             root.AddComponent<ScreenResolutionWatcher>();
             var panel = root.CreateChild("Window").AddComponent<RectTransform>();
-            panel.sizeDelta = new Vector2(400, 300);
+            panel.SizeDelta = new Vector2(400, 300);
             window = panel.SceneObject.AddComponent<PopupElement>();
             window.popupFractionOfScreen = 1;
             window.popupAnimation = AnimationCurve.EaseInOut(0, 0, 1, 1);

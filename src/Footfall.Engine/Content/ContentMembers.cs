@@ -6,6 +6,7 @@ namespace Footfall.Engine.Content;
 /// The settable members of a type as content files name them: public fields (not read-only)
 /// and public settable properties. A file's key matches a member exactly, or with only its
 /// first letter's case changed, so "stepsPerDay" sets a field stepsPerDay or a property StepsPerDay.
+/// Members marked <see cref="LiveStateAttribute"/> are found but refused.
 /// </summary>
 internal sealed class ContentMembers
 {
@@ -30,6 +31,9 @@ internal sealed class ContentMembers
     private static string Loosen(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
 
     public MemberInfo? Find(string key) => exact.TryGetValue(key, out var m) ? m : loose.GetValueOrDefault(Loosen(key));
+
+    /// <summary>True for a member the game sets while it runs, which content may not set.</summary>
+    public static bool IsLiveState(MemberInfo m) => m.IsDefined(typeof(LiveStateAttribute), inherit: true);
 
     public static Type TypeOf(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 

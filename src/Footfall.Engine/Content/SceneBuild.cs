@@ -312,6 +312,7 @@ internal sealed partial class SceneBuild
             var fw = where.WithField(p.Name);
             if (!seen.Add(p.Name)) throw fw.Fail("given twice");
             var m = members.Find(p.Name) ?? throw fw.Fail($"{type.Name} has no field '{p.Name}'");
+            if (ContentMembers.IsLiveState(m)) throw fw.Fail($"{type.Name}.{m.Name} is live state, set by the game while it runs, not by content");
             ReadValue(p.Value, ContentMembers.TypeOf(m), fw, v => SetMember(m, target, v, fw), pass);
         }
     }

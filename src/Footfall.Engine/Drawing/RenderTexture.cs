@@ -6,8 +6,11 @@ namespace Footfall.Engine.Drawing;
 /// </summary>
 public sealed class RenderTexture
 {
-    public RenderTexture(int width, int height, string name = "")
+    public RenderTexture(int width, int height, string name = "", int depthBits = 0, FilterMode filterMode = FilterMode.Point)
     {
+        if (depthBits is not (0 or 16 or 24 or 32)) throw new ArgumentOutOfRangeException(nameof(depthBits), $"A depth buffer has 0, 16, 24 or 32 bits, not {depthBits}.");
+        DepthBits = depthBits;
+        FilterMode = filterMode;
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Render texture size {width}x{height} must be positive.");
         Width = width;
         Height = height;
@@ -17,6 +20,12 @@ public sealed class RenderTexture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Bits of the depth buffer drawn with the colours; 0 for none.</summary>
+    public int DepthBits { get; }
+
+    /// <summary>How the picture is sampled where it is shown larger or smaller than its pixels.</summary>
+    public FilterMode FilterMode { get; }
 
     /// <summary>The backend's own handle, made when first drawn into.</summary>
     public object? BackendHandle { get; set; }

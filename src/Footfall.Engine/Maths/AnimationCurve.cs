@@ -26,6 +26,32 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) =>
         new(new Keyframe(t0, v0), new Keyframe(t1, v1));
 
+    /// <summary>
+    /// Bounds on every value the curve takes: each segment stays within its Bezier control
+    /// points, so the extremes of those (and of the clamped ends) enclose the whole curve.
+    /// </summary>
+    public (float Min, float Max) Bounds()
+    {
+        if (bounds is { } known) return known;
+        if (keys.Length == 0) return (bounds = (0f, 0f)).Value;
+        var min = keys[0].Value;
+        var max = min;
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var a = keys[i - 1];
+            var b = keys[i];
+            var dt = b.Time - a.Time;
+            foreach (var v in new[] { a.Value + dt * a.OutTangent / 3, b.Value - dt * b.InTangent / 3, b.Value })
+            {
+                min = MathF.Min(min, v);
+                max = MathF.Max(max, v);
+            }
+        }
+        return (bounds = (min, max)).Value;
+    }
+
+    private (float, float)? bounds;
+
     public float Evaluate(float t)
     {
         if (keys.Length == 0) return 0;

@@ -15,10 +15,10 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     /// <summary>The state shown by the target graphic.</summary>
     public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
-    public bool interactable = true;
-    public Graphic? targetGraphic;
+    internal bool interactable = true;
+    internal Graphic? targetGraphic;
     public Transition transition = Transition.ColorTint;
-    public ColorBlock colors = new();
+    internal ColorBlock colors = new();
 
     /// <summary>Run on every click while the button is interactable; a scene file binds its <c>calls</c>.</summary>
     public UiEvent onClick = new();

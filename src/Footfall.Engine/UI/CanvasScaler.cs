@@ -16,10 +16,10 @@ public sealed class CanvasScaler : Component
     public float scaleFactor = 1f;
 
     /// <summary>The screen size the interface was designed for, in canvas units.</summary>
-    public System.Numerics.Vector2 referenceResolution = new(800, 600);
+    internal System.Numerics.Vector2 referenceResolution = new(800, 600);
 
     /// <summary>0 follows the width, 1 the height; between them the two are blended logarithmically.</summary>
-    public float matchWidthOrHeight;
+    internal float matchWidthOrHeight;
 
     public System.Numerics.Vector2 ReferenceResolution
     {

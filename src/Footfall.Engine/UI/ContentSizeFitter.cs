@@ -10,8 +10,8 @@ public class ContentSizeFitter : Component, ILayoutSelfController
     /// <summary>What an axis is fitted to.</summary>
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
 
-    public FitMode horizontalFit = FitMode.Unconstrained;
-    public FitMode verticalFit = FitMode.Unconstrained;
+    internal FitMode horizontalFit = FitMode.Unconstrained;
+    internal FitMode verticalFit = FitMode.Unconstrained;
 
     private RectTransform? rectTransform;
 

@@ -9,10 +9,10 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color color = Color.White;
+    internal Color color = Color.White;
 
     /// <summary>When true the pointer stops at this graphic: it is hit-tested and blocks what lies below.</summary>
-    public bool raycastTarget = true;
+    internal bool raycastTarget = true;
 
     private RectTransform? rectTransform;
 

@@ -16,12 +16,12 @@ public class GridLayoutGroup : LayoutGroup
     /// <summary>What fixes the number of columns.</summary>
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 cellSize = new(100, 100);
-    public Vector2 spacing;
-    public Corner startCorner = Corner.UpperLeft;
-    public Axis startAxis = Axis.Horizontal;
+    internal Vector2 cellSize = new(100, 100);
+    internal Vector2 spacing;
+    internal Corner startCorner = Corner.UpperLeft;
+    internal Axis startAxis = Axis.Horizontal;
     public Constraint constraint = Constraint.Flexible;
-    public int constraintCount = 2;
+    internal int constraintCount = 2;
 
     public Vector2 CellSize { get => cellSize; set { cellSize = value; SetDirty(); } }
     public Vector2 Spacing { get => spacing; set { spacing = value; SetDirty(); } }

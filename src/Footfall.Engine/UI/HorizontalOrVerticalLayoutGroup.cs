@@ -9,17 +9,17 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing;
-    public bool childForceExpandWidth = true;
-    public bool childForceExpandHeight = true;
-    public bool childControlWidth = true;
-    public bool childControlHeight = true;
+    internal float spacing;
+    internal bool childForceExpandWidth = true;
+    internal bool childForceExpandHeight = true;
+    internal bool childControlWidth = true;
+    internal bool childControlHeight = true;
 
     /// <summary>Kept for settings that carry over between groups; children are never scaled here.</summary>
     public bool childScaleWidth, childScaleHeight;
 
     /// <summary>Lays the children out last to first.</summary>
-    public bool reverseArrangement;
+    internal bool reverseArrangement;
 
     public float Spacing { get => spacing; set { spacing = value; SetDirty(); } }
     public bool ChildForceExpandWidth { get => childForceExpandWidth; set { childForceExpandWidth = value; SetDirty(); } }

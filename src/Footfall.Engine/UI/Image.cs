@@ -12,11 +12,11 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>How the sprite fills the rectangle.</summary>
     public enum ImageType { Simple, Sliced }
 
-    public Sprite? sprite;
-    public ImageType type = ImageType.Simple;
+    internal Sprite? sprite;
+    internal ImageType type = ImageType.Simple;
 
     /// <summary>A simple sprite keeps its width to height ratio, centred in the rectangle.</summary>
-    public bool preserveAspect;
+    internal bool preserveAspect;
 
     /// <summary>A sliced sprite draws its middle part; off gives a frame only.</summary>
     public bool fillCenter = true;

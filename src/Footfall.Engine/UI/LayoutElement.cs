@@ -6,11 +6,11 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
 {
-    public bool ignoreLayout;
-    public float minWidth = -1, minHeight = -1;
-    public float preferredWidth = -1, preferredHeight = -1;
-    public float flexibleWidth = -1, flexibleHeight = -1;
-    public int layoutPriority = 1;
+    internal bool ignoreLayout;
+    internal float minWidth = -1, minHeight = -1;
+    internal float preferredWidth = -1, preferredHeight = -1;
+    internal float flexibleWidth = -1, flexibleHeight = -1;
+    internal int layoutPriority = 1;
 
     public bool IgnoreLayout { get => ignoreLayout; set { ignoreLayout = value; Dirty(); } }
 

@@ -10,8 +10,8 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
 {
-    public RectOffset padding = new();
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    internal RectOffset padding = new();
+    internal TextAnchor childAlignment = TextAnchor.UpperLeft;
 
     private readonly List<RectTransform> rectChildren = new();
     private Vector2 totalMin, totalPreferred, totalFlexible;

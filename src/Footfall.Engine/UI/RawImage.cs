@@ -8,11 +8,11 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public Texture? texture;
-    public RenderTexture? renderTexture;
+    internal Texture? texture;
+    internal RenderTexture? renderTexture;
 
     /// <summary>The shown part of the picture as fractions (x, y up, width, height).</summary>
-    public RectF uvRect = new(0, 0, 1, 1);
+    internal RectF uvRect = new(0, 0, 1, 1);
 
     public Texture? Texture { get => texture; set => texture = value; }
 

@@ -14,15 +14,15 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component, IHierarchyListener
 {
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
+    internal Vector2 anchorMin = new(0.5f, 0.5f);
+    internal Vector2 anchorMax = new(0.5f, 0.5f);
+    internal Vector2 pivot = new(0.5f, 0.5f);
 
     /// <summary>Where the pivot lies relative to the anchors' reference point.</summary>
-    public Vector2 anchoredPosition;
+    internal Vector2 anchoredPosition;
 
     /// <summary>How much larger the rectangle is than the span between its anchors.</summary>
-    public Vector2 sizeDelta = new(100, 100);
+    internal Vector2 sizeDelta = new(100, 100);
 
     /// <summary>The size seen by the last layout, to tell listeners when it changed.</summary>
     internal Vector2 LastReportedSize = new(float.NaN, float.NaN);

@@ -17,7 +17,7 @@ public sealed class DailyTrigger : SaveStateMapper
     public int stepsPerDay = 10000;
 
     /// <summary>Steps left until the next day; at or below 0 while owed days are being caught up.</summary>
-    public int stepsRemaining;
+    [LiveState] public int stepsRemaining;
 
     /// <summary>The source of steps spent travelling; with none set, days never pass by themselves.</summary>
     public ITravelStepEvents? travelController;
@@ -40,7 +40,7 @@ public sealed class DailyTrigger : SaveStateMapper
     private static Registrations Current => GameHost.Current.Statics.Get<Registrations>();
 
     /// <summary>The day's length in steps.</summary>
-    public static int StepsPerDay => (Instance ?? throw new InvalidOperationException("The world has no daily trigger.")).stepsPerDay;
+    public static int StepsPerDay => Singleton<DailyTrigger>.Required.stepsPerDay;
 
     /// <summary>Run first each day, in registration order.</summary>
     public static event Proc? DailyProcessors
@@ -80,7 +80,7 @@ public sealed class DailyTrigger : SaveStateMapper
 
     protected override void OnCreated()
     {
-        Singleton<DailyTrigger>.Instance = this;
+        Singleton<DailyTrigger>.Register(this);
         if (stepsPerDay <= 0)
             Log.Warning($"{this}: stepsPerDay must be positive but is {stepsPerDay}; a day will pass on every step report.");
         subscribedTo = travelController ?? NoTravelStepEvents.Instance;
@@ -92,6 +92,7 @@ public sealed class DailyTrigger : SaveStateMapper
     {
         subscribedTo?.UnsubscribeFromStepsSpentTravelling(processSteps);
         subscribedTo = null;
+        Singleton<DailyTrigger>.Release(this);
     }
 
     /// <summary>
@@ -100,9 +101,9 @@ public sealed class DailyTrigger : SaveStateMapper
     /// </summary>
     public void ProcessSteps(int steps)
     {
-        stepsRemaining -= steps;
+        stepsRemaining = (int)Math.Clamp((long)stepsRemaining - steps, int.MinValue, int.MaxValue);
         if (stepsRemaining > 0) return;
-        stepsRemaining += stepsPerDay;
+        stepsRemaining = Maths.AddSaturating(stepsRemaining, stepsPerDay);
         Invoke();
     }
 

@@ -20,7 +20,7 @@ public sealed class GameStat : Asset
     public string id = "";
     public string title = "";
     public Relevancy relevance;
-    public int value;
+    [LiveState] public int value;
 
     public GameStat() { }
 
@@ -41,7 +41,7 @@ public sealed class GameStat : Asset
 
     public void Change(int change)
     {
-        value += change;
+        value = Maths.AddSaturating(value, change);
         OnStatChanged?.Invoke(change);
     }
 

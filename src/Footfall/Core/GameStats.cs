@@ -50,7 +50,7 @@ public sealed class GameStats : SaveStateMapper
 
     protected override void OnCreated()
     {
-        Singleton<GameStats>.Instance = this;
+        Singleton<GameStats>.Register(this);
         subscribedTo = travelController ?? NoTravelStepEvents.Instance;
         subscribedTo.SubscribeToStepsTravelled(countSteps);
         ReportBadIds();
@@ -60,6 +60,7 @@ public sealed class GameStats : SaveStateMapper
     {
         subscribedTo?.UnsubscribeFromStepsTravelled(countSteps);
         subscribedTo = null;
+        Singleton<GameStats>.Release(this);
     }
 
     // Ids key the section, so a repeat or "time" can't both be saved; the first of a repeat

@@ -7,10 +7,12 @@ namespace Footfall.Core;
 /// </summary>
 public interface ITravelStepEvents
 {
+    /// <summary>Adds a listener of the steps walked; nothing is called at once.</summary>
     void SubscribeToStepsTravelled(Action<int> action);
 
     void UnsubscribeFromStepsTravelled(Action<int> action);
 
+    /// <summary>Adds a listener of the pooled steps spent walking; nothing is called at once.</summary>
     void SubscribeToStepsSpentTravelling(Action<int> action);
 
     void UnsubscribeFromStepsSpentTravelling(Action<int> action);

@@ -31,6 +31,17 @@ public sealed class JsonMapper
     public int Get(string key, int defaultValue) =>
         Obj.TryGetPropertyValue(key, out var node) ? AsInt(key, node) : defaultValue;
 
+    /// <summary>
+    /// A count that can't be negative (steps, coins, a counter's reading); a saved value below 0
+    /// fails the section as a damaged one would, rather than load a count nobody walked or earned.
+    /// </summary>
+    public int GetCount(string key, int defaultValue)
+    {
+        var value = Get(key, defaultValue);
+        if (value < 0) throw new InvalidDataException($"\"{key}\" is {value}; a count can't be below 0.");
+        return value;
+    }
+
     public bool Get(string key, bool defaultValue) =>
         Obj.TryGetPropertyValue(key, out var node) ? AsBool(key, node) : defaultValue;
 

@@ -35,4 +35,10 @@ public static class Maths
         var remainder = numerator % denominator;
         return remainder < 0 ? remainder + denominator : remainder;
     }
+
+    /// <summary>
+    /// The sum, held at the largest or smallest 32-bit value instead of wrapping round: a pool
+    /// of steps, a purse or a statistic near the top must not turn into a large negative number.
+    /// </summary>
+    public static int AddSaturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

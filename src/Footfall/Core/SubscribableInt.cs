@@ -18,6 +18,7 @@ public class SubscribableInt : Component
     // subscribes or unsubscribes during a notification only changes later notifications.
     public event Action<int>? Callbacks;
 
+    /// <summary>Adds a listener of the value, and calls it at once with the value now.</summary>
     public void Subscribe(Action<int> callback)
     {
         Callbacks += callback;
@@ -33,8 +34,8 @@ public class SubscribableInt : Component
         Callbacks?.Invoke(value);
     }
 
-    /// <summary>Adds to the value and notifies with the new value, not the change.</summary>
-    public void AddValue(int change) => SetValue(value + change);
+    /// <summary>Adds to the value (held at the 32-bit bounds) and notifies with the new value, not the change.</summary>
+    public void AddValue(int change) => SetValue(Maths.AddSaturating(value, change));
 
     public int GetValue() => value;
 

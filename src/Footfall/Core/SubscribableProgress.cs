@@ -11,8 +11,9 @@ public class SubscribableProgress : Component
     public event Action<float>? OnProgress;
 
     /// <summary>The current progress, kept within [0, 1] by <see cref="Set"/>.</summary>
-    public float progress;
+    [LiveState] public float progress;
 
+    /// <summary>Adds a listener of the progress, and calls it at once with the progress now.</summary>
     public void Subscribe(Action<float> callback)
     {
         OnProgress += callback;

@@ -1,9 +1,9 @@
 namespace Footfall.DevTools;
 
 /// <summary>
-/// A component that strips what it generated before the scene is written out and makes it
-/// again afterwards, so generated things (the forest's mesh, say) never end up in the scene's
-/// file. The game itself never saves scenes, so nothing in it calls these.
+/// A component told before and after the world file it lives in is written out, to save itself
+/// as it should be stored: what it generated (the forest's mesh, say) is stripped before and
+/// made again after. The game itself never saves scenes, so nothing in it calls these.
 /// </summary>
 public interface ISceneSaveHandler
 {

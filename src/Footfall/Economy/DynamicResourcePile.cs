@@ -47,6 +47,7 @@ public sealed class DynamicResourcePile : IResourcePile
 
     public IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents) => Contents();
 
+    /// <summary>Adds a listener of changes of the pile; nothing is called at once.</summary>
     public void SubscribeToInventoryChanges(Action callback) => OnChange += callback;
 
     public void UnsubscribeFromInventoryChanges(Action callback) => OnChange -= callback;

@@ -25,6 +25,7 @@ public sealed class FilteredInventory : IInventory
             if (Include(item.SomeResource)) yield return item;
     }
 
+    /// <summary>Listens to the whole inventory underneath; nothing is called at once.</summary>
     public void SubscribeToInventoryChanges(Action callback) => Inventory.SubscribeToInventoryChanges(callback);
 
     public void UnsubscribeFromInventoryChanges(Action callback) => Inventory.UnsubscribeFromInventoryChanges(callback);

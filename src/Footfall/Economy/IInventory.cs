@@ -8,6 +8,7 @@ public interface IInventory
     /// <summary>The items to show when <paramref name="previousContents"/> is what is shown now; keeps the layout steady.</summary>
     IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents);
 
+    /// <summary>Adds a listener of changes of the contents; nothing is called at once.</summary>
     void SubscribeToInventoryChanges(Action callback);
 
     void UnsubscribeFromInventoryChanges(Action callback);

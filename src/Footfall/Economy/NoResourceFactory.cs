@@ -11,12 +11,12 @@ public sealed class NoResourceFactory : Component
     {
         get
         {
-            var stored = Singleton<NoResourceFactory>.Instance;
-            if (stored is not null) return stored;
             if (GameHost.CurrentOrNull is null) return detached;
+            var stored = Singleton<NoResourceFactory>.Find();
+            if (stored is not null) return stored;
             // A world without a factory still needs one marker, or every empty slot breaks.
-            stored = GameHost.Current.FindFirst<NoResourceFactory>(true) ?? new NoResourceFactory();
-            Singleton<NoResourceFactory>.Instance = stored;
+            stored = new NoResourceFactory();
+            Singleton<NoResourceFactory>.Register(stored);
             return stored;
         }
     }
@@ -26,5 +26,7 @@ public sealed class NoResourceFactory : Component
 
     public static NoResource Get() => Instance.noResource;
 
-    protected override void OnCreated() => Singleton<NoResourceFactory>.Instance = this;
+    protected override void OnCreated() => Singleton<NoResourceFactory>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<NoResourceFactory>.Release(this);
 }

@@ -17,10 +17,11 @@ public sealed class PlayerInventory : SaveStateMapper
     /// <summary>The small-item stacks; their limits are never applied.</summary>
     public StackedItemSlotInventory smallItems = null!;
 
-    private static PlayerInventory Current =>
-        Singleton<PlayerInventory>.Instance ?? throw new InvalidOperationException("No player inventory in the world.");
+    private static PlayerInventory Current => Singleton<PlayerInventory>.Required;
 
-    protected override void OnCreated() => Singleton<PlayerInventory>.Instance = this;
+    protected override void OnCreated() => Singleton<PlayerInventory>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<PlayerInventory>.Release(this);
 
     public static PlayerInventory Get() => Current;
 
@@ -104,5 +105,5 @@ public sealed class PlayerInventory : SaveStateMapper
 
     public override JsonObject ToJson() => new() { [coinsKey] = GetCoins() };
 
-    public override void FromJson(JsonMapper obj) => coin.SetValue(obj.Get(coinsKey, GetCoins()));
+    public override void FromJson(JsonMapper obj) => coin.SetValue(obj.GetCount(coinsKey, GetCoins()));
 }

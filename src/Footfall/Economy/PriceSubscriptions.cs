@@ -14,6 +14,7 @@ public static class PriceSubscriptions
         remove => State.OnPricesChange -= value;
     }
 
+    /// <summary>Adds a listener of price changes; nothing is called at once.</summary>
     public static void Subscribe(Action callback) => State.OnPricesChange += callback;
 
     public static void Unsubscribe(Action callback) => State.OnPricesChange -= callback;

@@ -17,6 +17,7 @@ public sealed class ReadonlySingleItemInventory : IInventory
 
     public IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents) => Contents();
 
+    /// <summary>The one item never changes, so the listener is not kept and nothing is called at once.</summary>
     public void SubscribeToInventoryChanges(Action callback) { }
 
     public void UnsubscribeFromInventoryChanges(Action callback) { }

@@ -5,7 +5,7 @@ namespace Footfall.Economy;
 /// The registry of every good of the game by save id. Saved inventories and bags name goods
 /// by id and come back through here; an id nobody knows reads back as an empty slot.
 /// </summary>
-public sealed class ResourceCatalogue : Component
+public sealed class ResourceCatalogue : Component, IContentCheck
 {
     /// <summary>The save id of the empty-slot marker and of anything the catalogue does not list.</summary>
     public const string noResourceID = "nr";
@@ -19,24 +19,24 @@ public sealed class ResourceCatalogue : Component
     public IReadOnlyDictionary<SomeResource, string> IdsByResource => idsByResource;
 
     /// <summary>The scene's catalogue; found in the scene when none has registered yet.</summary>
-    public static ResourceCatalogue? Instance
-    {
-        get
-        {
-            var stored = Singleton<ResourceCatalogue>.Instance;
-            if (stored is not null || GameHost.CurrentOrNull is null) return stored;
-            stored = GameHost.Current.FindFirst<ResourceCatalogue>(true);
-            if (stored is not null) Singleton<ResourceCatalogue>.Instance = stored;
-            return stored;
-        }
-    }
+    public static ResourceCatalogue? Instance => Singleton<ResourceCatalogue>.Find();
 
     protected override void OnCreated() => Build();
+
+    /// <summary>Storage and prices divide by a good's base price: every listed good needs a positive one.</summary>
+    public void CheckContent(ContentProblems problems)
+    {
+        foreach (var entry in resources)
+            if (entry is Resource { basePrice: <= 0 } r)
+                problems.Report("resources", $"'{r.Name}' has the base price {r.basePrice}; every good needs a base price above 0");
+    }
+
+    protected override void OnDestroyed() => Singleton<ResourceCatalogue>.Release(this);
 
     /// <summary>Registers this catalogue and fills both maps from <see cref="resources"/>.</summary>
     public void Build()
     {
-        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Instance = this;
+        if (GameHost.CurrentOrNull is not null) Singleton<ResourceCatalogue>.Register(this);
         resourcesById.Clear();
         idsByResource.Clear();
         foreach (var entry in resources)

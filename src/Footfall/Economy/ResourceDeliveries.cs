@@ -14,7 +14,9 @@ public sealed class ResourceDeliveries : Component
 
     public static ResourceDeliveries? Instance => Singleton<ResourceDeliveries>.Instance;
 
-    protected override void OnEnabled() => Singleton<ResourceDeliveries>.Instance ??= this;
+    protected override void OnCreated() => Singleton<ResourceDeliveries>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<ResourceDeliveries>.Release(this);
 
     private static float CostPerStep => Instance?.deliveryCostPerStep ?? 0.01f;
 
@@ -23,6 +25,7 @@ public sealed class ResourceDeliveries : Component
     {
         public readonly List<Resource> held = new();
         public Resource resource = null!;
+        public AnimationCurve curve = null!;
         public float max;
         public readonly TravelNetwork.LocationValue score;
 
@@ -32,7 +35,7 @@ public sealed class ResourceDeliveries : Component
         // the road. A place with no stock of its own (a shrine, a crossroads) can't take a delivery.
         private float Score(float remaining, IPointOfInterest place) =>
             place.GetResourceManager() is { } there
-                ? remaining - (max - ResourcePricing.Offer(resource, there))
+                ? remaining - (max - ResourcePricing.Offer(resource, there, curve))
                 : float.NegativeInfinity;
     }
 
@@ -42,15 +45,18 @@ public sealed class ResourceDeliveries : Component
     public static void PushResources(ResourceManager resourceManager)
     {
         // Listed before anything moves; the list is refilled by the next place's push.
-        var held = Shared.held;
+        var scratch = Shared;
+        var held = scratch.held;
         held.Clear();
         foreach (var (resource, _) in resourceManager.inventory.resources) held.Add(resource);
+        var random = RandomGen.Global;
         for (var i = 0; i < held.Count; i++)
         {
             var resource = held[i];
             var quantity = resourceManager.GetQuantityToPush(resource);
-            var draw = RandomGen.Global.Value;
-            if (quantity != 0 && draw >= 0.5f) PushResource(resource, resourceManager, quantity);
+            var draw = random.Value;
+            if (quantity != 0 && draw >= 0.5f)
+                resourceManager.SendResources(resource, quantity, PushTarget(resource, resourceManager, scratch));
         }
     }
 
@@ -64,16 +70,26 @@ public sealed class ResourceDeliveries : Component
     /// The best place within reach to send the good to, scored by what it offers less what the
     /// origin asks and the road's cost; the origin itself when nowhere is better.
     /// </summary>
-    public static ResourceManager PushTarget(Resource resource, ResourceManager resourceManager)
+    public static ResourceManager PushTarget(Resource resource, ResourceManager resourceManager) =>
+        PushTarget(resource, resourceManager, Shared);
+
+    private static ResourceManager PushTarget(Resource resource, ResourceManager resourceManager, Scratch scratch)
     {
         var max = ResourcePricing.Max(resource);
         var value = max - ResourcePricing.Ask(resource, resourceManager);
         // A curve that rises somewhere above its start can leave nothing to gain: keep the goods.
         if (value < 0 || resourceManager.pointOfInterest is not { } origin) return resourceManager;
-        var scratch = Shared;
         scratch.resource = resource;
+        scratch.curve = ResourcePricing.Instance.relativePriceCurve;
         scratch.max = max;
-        var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score);
+        // No offer tops the curve's highest factor of the base price (a premium only tempers the
+        // rise above it), so no place scores more than what is left of the value past max less
+        // that; the slack covers the rounding of prices that large.
+        var (low, high) = scratch.curve.Bounds();
+        var basePrice = resource.GetBasePrice();
+        var highestOffer = Math.Max(0, Math.Max(low * basePrice, high * basePrice));
+        var mostAboveRemaining = highestOffer - max + 1e-4f * (Math.Abs(max) + Math.Abs(highestOffer));
+        var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score, mostAboveRemaining);
         return best?.GetResourceManager() ?? resourceManager;
     }
 

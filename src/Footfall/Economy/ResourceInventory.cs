@@ -10,6 +10,7 @@ public abstract class ResourceInventory : SaveStateMapper, IInventory
 
     public event Action? InventoryChanged;
 
+    /// <summary>Adds a listener of changes of the contents; nothing is called at once.</summary>
     public virtual void SubscribeToInventoryChanges(Action callback) => InventoryChanged += callback;
 
     public virtual void UnsubscribeFromInventoryChanges(Action callback) => InventoryChanged -= callback;

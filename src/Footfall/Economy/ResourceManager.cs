@@ -19,8 +19,8 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     private readonly List<IResourceManagerSubcomponent> subcomponents = new();
     private Dictionary<Resource, IResourceDemand> resourceDemands = new();
     private readonly List<Resource> heldBuffer = new();
-    public bool demandDirty;
-    public bool limitsDirty;
+    [LiveState] public bool demandDirty;
+    [LiveState] public bool limitsDirty;
 
     public IReadOnlyList<IResourceManagerSubcomponent> Subcomponents => subcomponents;
 
@@ -172,6 +172,7 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
 
     public IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents) => inventory.Contents(previousContents);
 
+    /// <summary>Listens to the place's stock; nothing is called at once.</summary>
     public void SubscribeToInventoryChanges(Action callback) => inventory.SubscribeToInventoryChanges(callback);
 
     public void UnsubscribeFromInventoryChanges(Action callback) => inventory.UnsubscribeFromInventoryChanges(callback);

@@ -13,24 +13,12 @@ public sealed class ResourcePricing : Component
     /// <summary>Price factor by fullness (count over limit); highest at 0, a full store's factor at 1.</summary>
     public AnimationCurve relativePriceCurve = AnimationCurve.Linear(0, 2, 1, 0.5f);
 
-    public static ResourcePricing Instance
-    {
-        get
-        {
-            var stored = Singleton<ResourcePricing>.Instance;
-            if (stored is not null) return stored;
-            stored = GameHost.Current.FindFirst<ResourcePricing>(true)
-                ?? throw new InvalidOperationException("No ResourcePricing in the world: prices can't be worked out.");
-            Singleton<ResourcePricing>.Instance = stored;
-            return stored;
-        }
-    }
+    /// <summary>The world's pricing; prices can't be worked out without one.</summary>
+    public static ResourcePricing Instance => Singleton<ResourcePricing>.Required;
 
-    protected override void OnEnabled()
-    {
-        // The first pricing enabled stays the one the whole world uses.
-        Singleton<ResourcePricing>.Instance ??= this;
-    }
+    protected override void OnCreated() => Singleton<ResourcePricing>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<ResourcePricing>.Release(this);
 
     private static float Curve(float x) => Instance.relativePriceCurve.Evaluate(x);
 
@@ -52,13 +40,16 @@ public sealed class ResourcePricing : Component
     }
 
     /// <summary>What the place pays for the next unit it buys: the curve read at the fullness before, tempered by the premium.</summary>
-    public static float Offer(SomeResource someResource, ResourceManager manager)
+    public static float Offer(SomeResource someResource, ResourceManager manager) =>
+        someResource is Resource resource ? Offer(resource, manager, Instance.relativePriceCurve) : 0;
+
+    /// <summary>The offer on a curve the caller has already looked up, for pricing many places in a row.</summary>
+    internal static float Offer(Resource resource, ResourceManager manager, AnimationCurve curve)
     {
-        if (someResource is not Resource resource) return 0;
         if (manager.GetDemand(resource) is not ResourceDemand demand) return 0;
         var limit = manager.GetResourceLimit(resource);
         if (limit == 0) return 0;
-        var c = Curve(manager.GetResourceCount(resource) / (float)limit);
+        var c = curve.Evaluate(manager.GetResourceCount(resource) / (float)limit);
         if (c > 1)
         {
             var p = demand.PricePremium();

@@ -12,7 +12,7 @@ public sealed class ResourceProcessor : PlacablesComponent
     public List<ResourceQuantity> resourcesIn = new();
     public List<ResourceQuantity> resourcesOut = new();
     public int maxTimesPerDay = 1;
-    public int lastProcessRuns = 1;
+    [LiveState] public int lastProcessRuns = 1;
 
     private DailyTrigger.Proc? process;
 

@@ -116,6 +116,33 @@ public sealed class ResourceQuantities : IEnumerable<ResourceQuantity>
     /// <summary>This same bag takes the counts of <c>this + rq</c>; everyone holding it sees the change.</summary>
     public void Add(ResourceQuantity resourceQuantity) => resourceQuantities.ReplaceWith(Plus(this, resourceQuantity));
 
+    /// <summary>
+    /// This bag takes the counts and the order of <c>this + rq</c> without building a new bag:
+    /// the visible rows in good order, the changed one updated where it stands or added last.
+    /// Whoever holds this bag sees the change.
+    /// </summary>
+    internal void AddInPlace(ResourceQuantity rq)
+    {
+        Refresh();
+        var count = orderedCount;
+        var found = false;
+        for (var i = 0; i < count; i++)
+        {
+            if (!ReferenceEquals(ordered[i].resource, rq.resource)) continue;
+            ordered[i] = new ResourceQuantity(rq.resource, ordered[i].quantity + rq.quantity);
+            found = true;
+            break;
+        }
+        if (!found)
+        {
+            if (ordered.Length == count) Array.Resize(ref ordered, Math.Max(4, count * 2));
+            ordered[count++] = rq;
+        }
+        // The rows now hold the new bag but not in the sorted form Refresh keeps; the map's new
+        // version makes the next read sort them again.
+        resourceQuantities.ReplaceWith(ordered.AsSpan(0, count));
+    }
+
     // ---- building new bags ----------------------------------------------------------------
 
     private static SerializableInventory Plus(ResourceQuantities original, ResourceQuantity rq)

@@ -57,6 +57,14 @@ public sealed class SerializableInventory : IEnumerable<KeyValuePair<Resource, i
 
     IEnumerator IEnumerable.GetEnumerator() => map.GetEnumerator();
 
+    /// <summary>Takes the rows as its entries, in their order; a repeated good keeps its last count.</summary>
+    internal void ReplaceWith(ReadOnlySpan<ResourceQuantity> rows)
+    {
+        map.Clear();
+        foreach (var row in rows) map[row.resource] = row.quantity;
+        Version++;
+    }
+
     /// <summary>Writes the map into the rows, keeping any longer tail of old rows as it was.</summary>
     public void OnBeforeSerialize()
     {

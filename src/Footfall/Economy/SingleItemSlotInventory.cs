@@ -126,6 +126,7 @@ public sealed class SingleItemSlotInventory : SaveStateMapper, IInventory
 
     public IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents) => Contents();
 
+    /// <summary>Adds a listener of changes of the slots; nothing is called at once.</summary>
     public void SubscribeToInventoryChanges(Action callback) => InventoryChanged += callback;
 
     public void UnsubscribeFromInventoryChanges(Action callback) => InventoryChanged -= callback;

@@ -34,9 +34,16 @@ public class StackedItemSlotInventory : LimitedInventory
         return items;
     }
 
+    // The bag this stock made itself, and so may change in place.
+    private ResourceQuantities? ownBag;
+
     public override void AdjustResources(Resource resource, int change)
     {
-        resources = resources + new ResourceQuantity(resource, change);
+        // A bag handed in (authored, loaded or set) is copied on its first change, so whoever
+        // handed it in keeps it as it was; from then on the stock changes its own bag in place.
+        var row = new ResourceQuantity(resource, change);
+        if (ReferenceEquals(resources, ownBag)) resources.AddInPlace(row);
+        else ownBag = resources = resources + row;
         Notify();
     }
 

@@ -1,5 +1,6 @@
 using Footfall.Core;
 using Footfall.Economy;
+using Footfall.Travel;
 
 namespace Footfall.Places;
 
@@ -58,6 +59,9 @@ public abstract class PointOfInterestBehaviour : SaveStateMapper, IResourceManag
         Array.Empty<PointOfInterestBehaviourInteraction>();
 
     public virtual ResourceProcessOption GetResourceProcess() => new ResourceProcessNone();
+
+    /// <summary>Adds what the behaviour shows beside the place's market (gauges, boards, diagrams) under the container.</summary>
+    public virtual void AddInfoPanels(SceneObject container) { }
 
     /// <summary>The name of the place's object.</summary>
     public new string Name() => pointOfInterest?.Name() ?? SceneObject.Name;

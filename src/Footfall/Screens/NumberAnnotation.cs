@@ -9,6 +9,7 @@ public sealed class NumberAnnotation : Component
     public RichTextLabel? textField;
     public bool hideWhenZero = true;
 
+    /// <summary>Follows the number; the number calls back at once, so the annotation shows at once.</summary>
     public void Subscribe(SubscribableInt target) => target.Subscribe(OnNewInt);
 
     public void OnNewInt(int newInt)

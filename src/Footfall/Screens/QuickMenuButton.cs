@@ -14,8 +14,10 @@ public sealed class QuickMenuButton : Component
     public void SetItem(QuickMenuItem item)
     {
         button?.OnClick.AddListener(item.onClick.Invoke);
-        if (buttonImage is not null && item.icon is not null) buttonImage.sprite = item.icon;
+        if (buttonImage is not null && item.icon is not null) buttonImage.Sprite = item.icon;
         if (caption is not null) caption.Text = item.icon is null ? item.label : "";
         if (item.numberAnnotationSource is not null) annotation?.Subscribe(item.numberAnnotationSource);
+        // An item that counts nothing has no badge.
+        else annotation?.SceneObject.SetActive(false);
     }
 }

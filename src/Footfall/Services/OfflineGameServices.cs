@@ -1,5 +1,5 @@
 using System.Collections;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Services;
 

@@ -23,7 +23,7 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
     protected override void OnCreated()
     {
         availableStepCount ??= GetComponent<SubscribableInt>() ?? SceneObject.AddComponent<SubscribableInt>();
-        Singleton<AvailableSteps>.Instance = this;
+        Singleton<AvailableSteps>.Register(this);
     }
 
     protected override void OnStarted()
@@ -35,7 +35,7 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
     protected override void OnDestroyed()
     {
         if (listener is not null) StepTracker.Callbacks -= listener;
-        if (Singleton<AvailableSteps>.Instance == this) Singleton<AvailableSteps>.Instance = null;
+        Singleton<AvailableSteps>.Release(this);
     }
 
     /// <summary>The steps in the pool.</summary>
@@ -65,5 +65,5 @@ public sealed class AvailableSteps : SaveStateMapper, IRequestInt
 
     public override JsonObject ToJson() => new() { [ValueKey] = Count.GetValue() };
 
-    public override void FromJson(JsonMapper obj) => Count.SetValue(obj.Get(ValueKey, 0));
+    public override void FromJson(JsonMapper obj) => Count.SetValue(obj.GetCount(ValueKey, 0));
 }

@@ -96,7 +96,7 @@ public sealed class ExternalStepSource : StepSource
         if (open != Question.DroppedDays) return;
         open = Question.None;
         lastPeriodStart = droppedUntil;
-        lastPeriodCount = Math.Max(0, lastPeriodCount - steps);
+        lastPeriodCount = (int)Math.Max(0, (long)lastPeriodCount - Math.Max(0, steps));
         // The next frame starts the cycle that asks for the new window.
         nextCheckTime = Time.UtcNow;
     }
@@ -136,9 +136,11 @@ public sealed class ExternalStepSource : StepSource
 
     protected override void ExtraFromJson(JsonMapper obj)
     {
-        lastPeriodCount = obj.Get(LastPeriodCountKey, lastPeriodCount);
-        lastPeriodStart = AsUtc(obj.Get(LastPeriodStartKey, lastPeriodStart));
-        nextCheckTime = AsUtc(obj.Get(NextCheckTimeKey, nextCheckTime));
+        // All read before any is set, so a section that fails leaves the source as it was.
+        var count = obj.GetCount(LastPeriodCountKey, lastPeriodCount);
+        var start = AsUtc(obj.Get(LastPeriodStartKey, lastPeriodStart));
+        var check = AsUtc(obj.Get(NextCheckTimeKey, nextCheckTime));
+        (lastPeriodCount, lastPeriodStart, nextCheckTime) = (count, start, check);
     }
 
     private static DateTime AsUtc(DateTime t) => t.Kind switch

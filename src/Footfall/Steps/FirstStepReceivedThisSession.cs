@@ -1,4 +1,6 @@
 
+using Footfall.Core;
+
 namespace Footfall.Steps;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Footfall.Steps;
 /// </summary>
 public sealed class FirstStepReceivedThisSession : Component
 {
-    public IStepEventTrigger? eventToTrigger;
+    public EventWatchable? eventToTrigger;
 
     private StepTracker.Callback? listener;
     private bool fired;

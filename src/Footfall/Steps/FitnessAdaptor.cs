@@ -28,21 +28,14 @@ public sealed class FitnessAdaptor : Component
     private static State Shared => GameHost.Current.Statics.Get<State>();
 
     /// <summary>The adaptor of the scene; the Android step-history query calls it.</summary>
-    public static FitnessAdaptor? Instance
-    {
-        get => Singleton<FitnessAdaptor>.Instance;
-        private set => Singleton<FitnessAdaptor>.Instance = value;
-    }
+    public static FitnessAdaptor? Instance => Singleton<FitnessAdaptor>.Instance;
 
     /// <summary>The scene's adaptor, also before it was created (a source created earlier in the scene asks for it).</summary>
-    public static FitnessAdaptor? Current => Instance ?? FindFirst<FitnessAdaptor>(includeInactive: true);
+    public static FitnessAdaptor? Current => Singleton<FitnessAdaptor>.Find();
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Singleton<FitnessAdaptor>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<FitnessAdaptor>.Release(this);
 
     public bool AvailableOnDevice() => true;
 

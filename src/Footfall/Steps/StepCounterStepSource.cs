@@ -60,5 +60,5 @@ public abstract class StepCounterStepSource : StepSource
 
     protected override JsonObject ExtraToJson() => new() { [LastCountKey] = lastCount };
 
-    protected override void ExtraFromJson(JsonMapper obj) => lastCount = obj.Get(LastCountKey, lastCount);
+    protected override void ExtraFromJson(JsonMapper obj) => lastCount = obj.GetCount(LastCountKey, lastCount);
 }

@@ -151,6 +151,7 @@ public abstract class StepSource : SaveStateMapper
 
     // ---- reports --------------------------------------------------------------------------
 
+    /// <summary>Adds a listener of this source's reports; nothing is called at once.</summary>
     public void SubscribeToSteps(Callback callback) => Callbacks += callback;
 
     public void UnsubscribeFromSteps(Callback callback) => Callbacks -= callback;

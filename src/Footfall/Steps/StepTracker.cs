@@ -40,6 +40,7 @@ public sealed class StepTracker : SaveStateMapper
         remove => GameHost.Current.Statics.Get<Listeners>().callbacks -= value;
     }
 
+    /// <summary>Adds a listener of new steps; nothing is called at once.</summary>
     public static void Subscribe(Callback callback) => Callbacks += callback;
 
     public static void Unsubscribe(Callback callback) => Callbacks -= callback;
@@ -48,12 +49,9 @@ public sealed class StepTracker : SaveStateMapper
 
     public IReadOnlyList<StepSource> RegisteredSources => activeStepTrackers;
 
-    protected override void OnCreated() => Singleton<StepTracker>.Instance = this;
+    protected override void OnCreated() => Singleton<StepTracker>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<StepTracker>.Instance == this) Singleton<StepTracker>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<StepTracker>.Release(this);
 
     /// <summary>Polls every registered source once, in the order they registered.</summary>
     public static void CheckForSteps() => Instance?.PollSources();
@@ -128,7 +126,7 @@ public sealed class StepTracker : SaveStateMapper
             if (element is not JsonObject item) continue;
             var row = new JsonMapper(item);
             var id = row.Get(IdKey, "");
-            var value = row.Get(ValueKey, 0);
+            var value = row.GetCount(ValueKey, 0);
             var realtime = old.TryGetValue(id, out var held) && held.Realtime;
             if (!table.TryAdd(id, new StepsBehindTracker.StepsBehind(value, realtime)))
                 throw new InvalidDataException($"The saved owed-steps table names the source \"{id}\" twice.");

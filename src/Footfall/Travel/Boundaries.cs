@@ -6,17 +6,19 @@ namespace Footfall.Travel;
 /// The explorable area of the map: the union of the polygons among its children. The camera
 /// never leaves it, and a place's name shows as a link only when the place lies inside.
 /// </summary>
-public sealed class Boundaries : Component
+public sealed class Boundaries : Component, IContentCheck
 {
     /// <summary>Every polygon among the children, inactive ones included, in child order.</summary>
-    public List<PolygonCollider2D> boundaries = new();
+    [LiveState] public List<PolygonCollider2D> boundaries = new();
 
     /// <summary>The physics mask of this object's layer.</summary>
-    public int layerMask;
+    [LiveState] public int layerMask;
 
     public static Boundaries? Instance => Singleton<Boundaries>.Instance;
 
-    protected override void OnCreated() => Singleton<Boundaries>.Instance = this;
+    protected override void OnCreated() => Singleton<Boundaries>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<Boundaries>.Release(this);
 
     protected override void OnEnabled()
     {
@@ -48,4 +50,12 @@ public sealed class Boundaries : Component
     }
 
     public Vector2 GetBestValidPoint(Vector2 position) => InBounds(position) ? position : GetNearestPointOnBorder(position);
+
+    // The camera needs somewhere to stay whatever the story has switched off.
+    public void CheckContent(ContentProblems problems)
+    {
+        foreach (var polygon in GetComponentsInChildren<PolygonCollider2D>(includeInactive: true))
+            if (polygon.GetComponentInParent<ChangeableWorld>(includeInactive: true) is null) return;
+        problems.Report(null, "needs at least one polygon among its children that no switchable piece (ChangeableWorld) holds");
+    }
 }

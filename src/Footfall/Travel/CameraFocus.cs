@@ -16,8 +16,8 @@ public sealed class CameraFocus : Component
     public SetCameraPosition? setCameraPosition;
     public AnimationCurve focusSpeed = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public float focusTime = 0.2f;
-    public bool lockedToPlayer = true;
-    public bool trackingPlayer = true;
+    [LiveState] public bool lockedToPlayer = true;
+    [LiveState] public bool trackingPlayer = true;
 
     private Routine? focusRoutine;
 
@@ -25,7 +25,9 @@ public sealed class CameraFocus : Component
 
     private static Events events => GameHost.Current.Statics.Get<Events>();
 
-    protected override void OnCreated() => Singleton<CameraFocus>.Instance = this;
+    protected override void OnCreated() => Singleton<CameraFocus>.Register(this);
+
+    protected override void OnDestroyed() => Singleton<CameraFocus>.Release(this);
 
     // After every frame's movement, the locked camera catches up with the player.
     protected override void OnLateUpdate()
@@ -35,6 +37,7 @@ public sealed class CameraFocus : Component
 
     // ---- static operations ------------------------------------------------------------------
 
+    /// <summary>Adds a listener of the camera starting or stopping to track the player; nothing is called at once.</summary>
     public static void SubscribeToTrackingPlayerChange(Action<bool> callback) => events.OnTrackingPlayerChange += callback;
 
     public static void UnsubscribeFromTrackingPlayerChange(Action<bool> callback) => events.OnTrackingPlayerChange -= callback;

@@ -22,7 +22,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
 
     public bool showHalo;
 
-    public bool everVisited;
+    [LiveState] public bool everVisited;
 
     private Action? propertiesChanged;
 
@@ -56,6 +56,8 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
     public virtual void Initialise()
     {
         selectionCollider = GetComponent<CapsuleCollider2D>();
+        // A place whose platter is not named lays its buildings out on the first one beneath it.
+        platter ??= GetComponentInChildren<PlacablePlatter>(includeInactive: true);
         if (platter is not null) platter.xRadius = halfWidth;
         if (selectionCollider is not null) selectionCollider.size = new System.Numerics.Vector2(2 * halfWidth, 1.2f * halfWidth);
     }
@@ -70,6 +72,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         return margin <= 0 ? halfWidth : margin;
     }
 
+    /// <summary>Adds a listener of changes of the place's properties; nothing is called at once.</summary>
     public virtual void SubscribeToChanges(Action callback) => propertiesChanged += callback;
 
     public virtual void UnsubscribeFromChanges(Action callback) => propertiesChanged -= callback;
@@ -123,7 +126,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         Placable? best = null;
         foreach (var p in GetPlacables())
             if (best is null || p.structureSpritePriority > best.structureSpritePriority) best = p;
-        return best?.structureSprite;
+        return best?.GetStructureSprite();
     }
 
     public IEnumerable<Placable> GetPlacables()
@@ -141,7 +144,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         var all = new List<PointOfInterestBehaviourInteraction>();
         foreach (var behaviour in GetBehaviours()) all.AddRange(behaviour.GetInteractions());
         var quests = PlaceInteractionProviders.Current.Quests;
-        if (quests is not null) all.AddRange(quests.GetInteractions(this));
+        all.AddRange(quests.GetInteractions(this));
         return all.OrderBy(i => i.SortPriority).ToList();
     }
 

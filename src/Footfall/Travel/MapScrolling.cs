@@ -16,10 +16,10 @@ public sealed class MapScrolling : Component
     public AnimationCurve decelerationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public float stoppingTimeSeconds = 0.6f;
     public Camera? mainCamera;
-    public float worldPixelsPerScreenPixel = 1f;
-    public Vector2 velocity;
-    public float timeSinceInertia = 100f;
-    public bool dragging;
+    [LiveState] public float worldPixelsPerScreenPixel = 1f;
+    [LiveState] public Vector2 velocity;
+    [LiveState] public float timeSinceInertia = 100f;
+    [LiveState] public bool dragging;
 
     private ScreenState? screen;
 
@@ -27,7 +27,7 @@ public sealed class MapScrolling : Component
 
     protected override void OnCreated()
     {
-        Singleton<MapScrolling>.Instance = this;
+        Singleton<MapScrolling>.Register(this);
         mainCamera ??= Camera.Main;
         screenResolution?.Subscribe(CalculateScrollSpeed);
         // The screen's own resize covers a scene without a watcher.
@@ -39,6 +39,7 @@ public sealed class MapScrolling : Component
     {
         screenResolution?.Unsubscribe(CalculateScrollSpeed);
         if (screen is not null) screen.Resized -= CalculateScrollSpeed;
+        Singleton<MapScrolling>.Release(this);
     }
 
     protected override void OnUpdate()

@@ -13,6 +13,7 @@ public sealed class MirroredPointOfInterest : IPointOfInterest
 
     public override string Name() => underlyingPointOfInterest?.Name() ?? base.Name();
 
+    /// <summary>Listens to this place and to the place it stands for; nothing is called at once.</summary>
     public override void SubscribeToChanges(Action callback)
     {
         base.SubscribeToChanges(callback);

@@ -1,13 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
 
 namespace Footfall.Travel;
 
 /// <summary>
-/// Where the quest manager plugs its interactions into every place of the running game.
-/// Nothing is plugged in until quests exist, so places offer only their behaviours' actions.
+/// Where the quest manager plugs into every place of the running game. Until one is plugged
+/// in, a stand-in answers: places offer only their behaviours' actions and need nothing more.
 /// </summary>
 public sealed class PlaceInteractionProviders
 {
-    public IPlaceInteractionProvider? Quests { get; set; }
+    private IPlaceInteractionProvider? quests;
+
+    /// <summary>The quest manager, or the stand-in; setting null puts the stand-in back.</summary>
+    [AllowNull]
+    public IPlaceInteractionProvider Quests
+    {
+        get => quests ?? NoQuests.Instance;
+        set => quests = value;
+    }
 
     public static PlaceInteractionProviders Current => GameHost.Current.Statics.Get<PlaceInteractionProviders>();
 }

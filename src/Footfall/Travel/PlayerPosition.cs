@@ -21,7 +21,7 @@ public sealed class PlayerPosition : SaveStateMapper
     public bool onRoad;
     public IPointOfInterest? pointOfInterest;
     public Road? road;
-    public RoadDistance distanceFromStart;
+    [LiveState] public RoadDistance distanceFromStart;
 
     private bool startsMidRoad;
 
@@ -32,8 +32,9 @@ public sealed class PlayerPosition : SaveStateMapper
 
     protected override void OnCreated()
     {
+        // The first player of the world is the player; another one stays where it was put.
         if (Singleton<PlayerPosition>.Instance is not null) return;
-        Singleton<PlayerPosition>.Instance = this;
+        Singleton<PlayerPosition>.Register(this);
         distanceFromStart = onRoad && road is not null ? road.GetLength() / 2f : RoadDistance.Zero;
         // Roads have no shape yet while the scene is being created: the middle is taken again
         // at the start unless a save has put the player somewhere.
@@ -41,10 +42,7 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<PlayerPosition>.Instance == this) Singleton<PlayerPosition>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<PlayerPosition>.Release(this);
 
     protected override void OnStarted()
     {
@@ -73,6 +71,7 @@ public sealed class PlayerPosition : SaveStateMapper
         SetTransformPosition();
     }
 
+    /// <summary>The place the player stands at, or last stood at when on a road: a place, not a position.</summary>
     public IPointOfInterest? GetPOIPosition() => pointOfInterest;
 
     public Vector2 GetWorldPosition()

@@ -86,6 +86,7 @@ public sealed class Road : SaveStateIdentifiable, ISelectable
 
     public void SetEnd(IPointOfInterest? place) => end = place;
 
+    /// <summary>Adds a listener of changes of the road; nothing is called at once.</summary>
     public void SubscribeToChanges(Action callback) => onChange += callback;
 
     public void UnsubscribeFromChanges(Action callback) => onChange -= callback;

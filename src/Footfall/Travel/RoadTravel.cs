@@ -19,10 +19,10 @@ public sealed class RoadTravel
     public IPointOfInterest? Destination() => roadDirection == RoadDirection.forwards ? road.end : road.start;
 
     /// <summary>Shows this stretch of a route with the walked path points erased at the origin side.</summary>
-    public void ShowRoute(int stepsTaken, bool destinationIsRouteDestination)
+    public void ShowRoute(int unitsWalked, bool destinationIsRouteDestination)
     {
-        if (roadDirection == RoadDirection.forwards) road.ShowRoute(stepsTaken, 0);
-        else road.ShowRoute(0, stepsTaken);
+        if (roadDirection == RoadDirection.forwards) road.ShowRoute(unitsWalked, 0);
+        else road.ShowRoute(0, unitsWalked);
         Destination()?.SetSelected(destinationIsRouteDestination);
     }
 

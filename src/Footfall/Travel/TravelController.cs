@@ -25,17 +25,17 @@ public sealed class TravelController : Component, ITravelStepEvents
     public int unitsPerSecond = 60;
 
     /// <summary>Steps moved per step spent; speed blessings raise and lower it.</summary>
-    public float speedMultiplier = 1f;
+    [LiveState] public float speedMultiplier = 1f;
 
     /// <summary>The fraction of a step not yet asked for, carried between frames.</summary>
-    public float partialSteps;
+    [LiveState] public float partialSteps;
 
     /// <summary>The fraction of a step moved but not yet applied, carried between frames.</summary>
-    public float partialUnits;
+    [LiveState] public float partialUnits;
 
-    public Route? selectedRoute;
+    [LiveState] public Route? selectedRoute;
 
-    public bool travelling;
+    [LiveState] public bool travelling;
 
     private Action<IPointOfInterest>? broadcastVisit;
 
@@ -49,16 +49,13 @@ public sealed class TravelController : Component, ITravelStepEvents
 
     protected override void OnCreated()
     {
-        Singleton<TravelController>.Instance = this;
+        Singleton<TravelController>.Register(this);
         broadcastVisit = BroadcastVisit;
         worldSelection?.SubscribeToSelection(SetSelectedTarget);
         worldSelection?.SubscribeToSelectionCleared(ClearSelected);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<TravelController>.Instance == this) Singleton<TravelController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<TravelController>.Release(this);
 
     protected override void OnStarted() => StartRoutine(ReportResumedPlace());
 
@@ -139,26 +136,31 @@ public sealed class TravelController : Component, ITravelStepEvents
 
     // ---- subscriptions ----------------------------------------------------------------------
 
+    /// <summary>Adds a listener of walking starting and stopping, and calls it at once with whether the player walks now.</summary>
     public void SubscribeToMoveStartStop(Action<bool> action)
     {
         OnMoveStartStop += action;
         action(travelling);
     }
 
+    /// <summary>Adds a listener of the planned route, and calls it at once with the route planned now (or none).</summary>
     public void SubscribeToRouteChange(Action<Route?> action)
     {
         OnRouteChange += action;
         action(selectedRoute);
     }
 
+    /// <summary>Adds a listener of the steps walked each frame; nothing is called at once.</summary>
     public void SubscribeToStepsTravelled(Action<int> action) => OnStepsTravelled += action;
 
     public void UnsubscribeFromStepsTravelled(Action<int> action) => OnStepsTravelled -= action;
 
+    /// <summary>Adds a listener of the pooled steps spent each frame; nothing is called at once.</summary>
     public void SubscribeToStepsSpentTravelling(Action<int> action) => OnStepsSpentTravelling += action;
 
     public void UnsubscribeFromStepsSpentTravelling(Action<int> action) => OnStepsSpentTravelling -= action;
 
+    /// <summary>Adds a listener of arrivals at places; nothing is called at once.</summary>
     public void SubscribeToPointOfInterestVisited(Action<IPointOfInterest> action) => OnPointOfInterestVisited += action;
 
     public void UnsubscribeFromPointOfInterestVisited(Action<IPointOfInterest> action) => OnPointOfInterestVisited -= action;

@@ -16,10 +16,11 @@ public sealed class TravelNetwork : Component
     /// <summary>Steps per map unit of path length.</summary>
     public float stepsPerUnit = 1f;
 
-    public bool connectionsDirty = true;
+    [LiveState] public bool connectionsDirty = true;
 
     private Dictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> connections = new();
     private Graph graph = Graph.Empty;
+    private readonly DistanceOrders orders = new();
     private readonly Stack<Scratch> scratchPool = new();
     private Action? onNetworkRebuilt;
 
@@ -27,27 +28,11 @@ public sealed class TravelNetwork : Component
     public IReadOnlyDictionary<IPointOfInterest, Dictionary<IPointOfInterest, List<RoadTravel>>> Connections => connections;
 
     /// <summary>The scene's network, found and remembered on first use when none has been enabled yet.</summary>
-    public static TravelNetwork? Instance
-    {
-        get
-        {
-            if (GameHost.CurrentOrNull is null) return null;
-            var instance = Singleton<TravelNetwork>.Instance;
-            if (instance is null)
-            {
-                instance = FindFirst<TravelNetwork>(includeInactive: true);
-                if (instance is not null) Singleton<TravelNetwork>.Instance = instance;
-            }
-            return instance;
-        }
-    }
+    public static TravelNetwork? Instance => Singleton<TravelNetwork>.Find();
 
-    protected override void OnEnabled() => Singleton<TravelNetwork>.Instance = this;
+    protected override void OnCreated() => Singleton<TravelNetwork>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<TravelNetwork>.Instance == this) Singleton<TravelNetwork>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<TravelNetwork>.Release(this);
 
     protected override void OnUpdate() => RefreshConnections();
 
@@ -83,6 +68,7 @@ public sealed class TravelNetwork : Component
             Connect(road.end, road.start, new RoadTravel(road, RoadDirection.backwards), builder);
         }
         graph = builder.Build();
+        orders.Forget(graph.Count);
         // Callbacks deferred while these run belong to this rebuild's list and are dropped with it.
         var callbacks = onNetworkRebuilt;
         callbacks?.Invoke();
@@ -99,15 +85,22 @@ public sealed class TravelNetwork : Component
 
     // ---- queries ----------------------------------------------------------------------------
 
+    /// <summary>The graph with its road lengths read for the current steps per unit; a change of them forgets the kept distance orders.</summary>
+    private Graph Ready()
+    {
+        var g = graph;
+        if (g.EnsureLengths(stepsPerUnit)) orders.Forget(g.Count);
+        return g;
+    }
+
     /// <summary>One way to each neighbour of a place: the shortest road to it, the first added among equals.</summary>
     public static IEnumerable<RoadTravel> Neighbours(IPointOfInterest start)
     {
         var network = Instance;
         if (network is null) yield break;
-        var g = network.graph;
+        var g = network.Ready();
         if (!g.Index.TryGetValue(start, out var node)) yield break;
-        var spu = network.stepsPerUnit;
-        foreach (var link in g.Nodes[node].Links) yield return Shortest(link, spu, out _);
+        for (var k = g.First[node]; k < g.First[node + 1]; k++) yield return g.Travel[k];
     }
 
     /// <summary>Every place reachable from the start with its road distance, nearest first, explored only as far as the caller reads.</summary>
@@ -120,29 +113,27 @@ public sealed class TravelNetwork : Component
             yield break;
         }
         network.RefreshConnections();
-        var g = network.graph;
+        var g = network.Ready();
         if (!g.Index.TryGetValue(start, out var s))
         {
             if (includeStart) yield return (start, 0);
             yield break;
         }
-        var scratch = network.RentScratch(g.Nodes.Length);
+        var scratch = network.RentScratch(g.Count);
         try
         {
-            var spu = network.stepsPerUnit;
             var queue = scratch.Queue;
             queue.Add(s, 0);
             scratch.Mark(s);
             while (queue.Count > 0)
             {
                 var p = queue.Pop(out var steps);
-                if (p != s || includeStart) yield return (g.Nodes[p].Place, steps);
+                if (p != s || includeStart) yield return (g.Places[p], steps);
                 scratch.Mark(p);
-                foreach (var link in g.Nodes[p].Links)
+                for (var k = g.First[p]; k < g.First[p + 1]; k++)
                 {
-                    if (scratch.IsMarked(link.Neighbour)) continue;
-                    Shortest(link, spu, out var length);
-                    queue.Add(link.Neighbour, steps + length);
+                    var n = g.Neighbour[k];
+                    if (!scratch.IsMarked(n)) queue.Add(n, steps + g.Length[k]);
                 }
             }
         }
@@ -165,11 +156,19 @@ public sealed class TravelNetwork : Component
     /// less the cost of the steps to it. Places the value does not reach are neither scored nor
     /// walked through. Among equal best scores the one reached last wins.
     /// </summary>
-    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue)
+    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue) =>
+        BestValued(start, initialValue, costPerStep, locationValue, float.PositiveInfinity);
+
+    /// <summary>
+    /// As above, for a score that never exceeds the value left by more than
+    /// <paramref name="mostAboveRemaining"/>: once even that could no longer match the best
+    /// score, farther places are not scored, since none of them could win.
+    /// </summary>
+    public static IPointOfInterest? BestValued(IPointOfInterest start, float initialValue, float costPerStep, LocationValue locationValue, float mostAboveRemaining)
     {
         var network = Instance;
         network?.RefreshConnections();
-        var g = network?.graph ?? Graph.Empty;
+        var g = network?.Ready() ?? Graph.Empty;
         if (network is null || !g.Index.TryGetValue(start, out var s))
         {
             // A place without roads can only be its own best.
@@ -177,53 +176,48 @@ public sealed class TravelNetwork : Component
             locationValue(initialValue, start);
             return start;
         }
-        var scratch = network.RentScratch(g.Nodes.Length);
-        try
+        // The places come in the order a search from the start pops them, which is kept per start
+        // until the network changes: every search of the day from the same place is the same walk.
+        // The walk's order never lets the value left grow back (or, for a negative cost, drop), so
+        // the first place out of reach ends it, as it would have ended the search.
+        var needed = costPerStep > 0 ? StepsWithin(initialValue, costPerStep) : int.MaxValue;
+        var order = network.orders.From(network, g, s, needed);
+        var bestKey = -1;
+        var bestScore = 0f;
+        for (var i = 0; ; i++)
         {
-            var spu = network.stepsPerUnit;
-            var toVisit = scratch.Queue;
-            toVisit.Add(s, 0);
-            var bestKey = -1;
-            var bestScore = 0f;
-            var bestSlot = -1;
-            var nextSlot = 0;
-            while (toVisit.Count > 0)
+            if (i == order.Count)
             {
-                var p = toVisit.Pop(out var steps);
-                var remaining = initialValue - steps * costPerStep;
-                if (remaining < 0) continue;
-                var score = locationValue(remaining, g.Nodes[p].Place);
-                if (!scratch.IsMarked(p))
-                {
-                    scratch.Mark(p);
-                    scratch.Score[p] = score;
-                    scratch.ScoreSlot[p] = nextSlot++;
-                }
-                else if (score.CompareTo(scratch.Score[p]) > 0)
-                {
-                    scratch.Score[p] = score;
-                }
-                // The descending queue pops the last of equal highest scores in the order they were added.
-                var candidate = scratch.Score[p];
-                if (bestKey < 0 || candidate.CompareTo(bestScore) > 0 || (candidate.CompareTo(bestScore) == 0 && scratch.ScoreSlot[p] > bestSlot))
-                {
-                    bestKey = p;
-                    bestScore = candidate;
-                    bestSlot = scratch.ScoreSlot[p];
-                }
-                foreach (var link in g.Nodes[p].Links)
-                {
-                    if (scratch.IsMarked(link.Neighbour)) continue;
-                    Shortest(link, spu, out var length);
-                    toVisit.Add(link.Neighbour, steps + length);
-                }
+                if (order.Complete) break;
+                order = network.orders.From(network, g, s, order.Limit >= int.MaxValue / 2 ? int.MaxValue : order.Limit * 2 + 1);
+                if (i == order.Count) break;
             }
-            return bestKey < 0 ? null : g.Nodes[bestKey].Place;
+            var steps = order.Steps[i];
+            var remaining = initialValue - steps * costPerStep;
+            if (remaining < 0) break;
+            // Beyond here no place can reach the best score, allowing for rounding in the scores.
+            if (bestKey < 0 ? false : remaining + mostAboveRemaining + Slack(remaining, mostAboveRemaining) < bestScore) break;
+            var p = order.Nodes[i];
+            var score = locationValue(remaining, g.Places[p]);
+            // Each place is scored once and later places win ties.
+            if (bestKey < 0 || score.CompareTo(bestScore) >= 0)
+            {
+                bestKey = p;
+                bestScore = score;
+            }
         }
-        finally
-        {
-            network.ReturnScratch(scratch);
-        }
+        return bestKey < 0 ? null : g.Places[bestKey];
+    }
+
+    private static float Slack(float remaining, float mostAboveRemaining) =>
+        1e-4f * (Math.Abs(remaining) + Math.Abs(mostAboveRemaining) + 1f);
+
+    // The greatest steps at which some value is still left, plus one, so an order that reaches it
+    // also holds the first place beyond.
+    private static int StepsWithin(float initialValue, float costPerStep)
+    {
+        var steps = Math.Ceiling((double)initialValue / costPerStep) + 1;
+        return double.IsNaN(steps) || steps >= int.MaxValue ? int.MaxValue : Math.Max(1, (int)steps);
     }
 
     /// <summary>Both list the roads whose objects are active.</summary>
@@ -248,33 +242,35 @@ public sealed class TravelNetwork : Component
     /// </summary>
     internal Route? PlanBetween(IPointOfInterest start, IPointOfInterest end)
     {
-        var g = graph;
+        var g = Ready();
         if (!g.Index.TryGetValue(start, out var s)) return start == end ? new Route(Array.Empty<RoadTravel>(), RoadDistance.Zero) : null;
         if (!g.Index.TryGetValue(end, out var e)) return null;
-        var scratch = RentScratch(g.Nodes.Length);
+        var scratch = RentScratch(g.Count);
         try
         {
-            var spu = stepsPerUnit;
             var queue = scratch.Queue;
             var best = scratch.Best;
             var reachedBy = scratch.ReachedBy;
+            var first = g.First;
+            var neighbour = g.Neighbour;
+            var lengths = g.Length;
             queue.Add(s, 0);
             scratch.Mark(s);
             best[s] = 0;
-            reachedBy[s] = null;
+            reachedBy[s] = -1;
             while (queue.Count > 0)
             {
                 var p = queue.Pop(out var steps);
-                if (p == e) return BuildRoute(g, s, e, reachedBy);
-                foreach (var link in g.Nodes[p].Links)
+                if (p == e) return BuildRoute(g, s, e, reachedBy, scratch.ReachedFrom);
+                for (var k = first[p]; k < first[p + 1]; k++)
                 {
-                    var travel = Shortest(link, spu, out var length);
-                    var n = steps + length;
-                    var d = link.Neighbour;
+                    var n = steps + lengths[k];
+                    var d = neighbour[k];
                     if (scratch.IsMarked(d) && n >= best[d]) continue;
                     scratch.Mark(d);
                     best[d] = n;
-                    reachedBy[d] = travel;
+                    reachedBy[d] = k;
+                    scratch.ReachedFrom[d] = p;
                     queue.Add(d, n);
                 }
             }
@@ -286,23 +282,17 @@ public sealed class TravelNetwork : Component
         }
     }
 
-    private static Route BuildRoute(Graph g, int s, int e, RoadTravel?[] reachedBy)
+    private static Route BuildRoute(Graph g, int s, int e, int[] reachedBy, int[] reachedFrom)
     {
-        var sections = new List<RoadTravel>();
-        var at = e;
-        while (at != s)
-        {
-            var travel = reachedBy[at]!;
-            sections.Add(travel);
-            at = g.Index[travel.Origin()!];
-        }
-        sections.Reverse();
+        var count = 0;
+        for (var at = e; at != s; at = reachedFrom[at]) count++;
+        var sections = new RoadTravel[count];
+        for (var at = e; at != s; at = reachedFrom[at]) sections[--count] = g.Travel[reachedBy[at]];
         return new Route(sections, RoadDistance.Zero);
     }
 
-    private static RoadTravel Shortest(Link link, float spu, out int length)
+    private static RoadTravel Shortest(List<RoadTravel> travels, float spu, out int length)
     {
-        var travels = link.Travels;
         var best = travels[0];
         length = best.road.GetLength(spu).steps;
         for (var i = 1; i < travels.Count; i++)
@@ -326,39 +316,147 @@ public sealed class TravelNetwork : Component
 
     private void ReturnScratch(Scratch scratch) => scratchPool.Push(scratch);
 
+    // ---- distance orders kept per start ---------------------------------------------------------
+
+    /// <summary>The places in the order a search from one start pops them, with their steps, as far as some limit.</summary>
+    private sealed class DistanceOrder(int[] nodes, int[] steps, int count, int limit, bool complete)
+    {
+        public readonly int[] Nodes = nodes;
+        public readonly int[] Steps = steps;
+        public readonly int Count = count;
+        /// <summary>Every place popped at this many steps or fewer is listed.</summary>
+        public readonly int Limit = limit;
+        /// <summary>The search ran out of places: nothing lies beyond.</summary>
+        public readonly bool Complete = complete;
+    }
+
+    /// <summary>
+    /// The distance orders kept until the network changes, at most <see cref="Budget"/> entries in
+    /// all (32 MB); beyond it an order is worked out afresh on every call, as before it was kept.
+    /// </summary>
+    private sealed class DistanceOrders
+    {
+        public const long Budget = 1 << 22;
+        private DistanceOrder?[] kept = Array.Empty<DistanceOrder?>();
+        private long entries;
+
+        public void Forget(int places)
+        {
+            kept = new DistanceOrder?[places];
+            entries = 0;
+        }
+
+        public DistanceOrder From(TravelNetwork network, Graph g, int start, int limit)
+        {
+            if (kept.Length != g.Count) Forget(g.Count);
+            var order = kept[start];
+            if (order is not null && (order.Complete || order.Limit >= limit)) return order;
+            var found = Search(network, g, start, limit);
+            var grows = found.Count - (order?.Count ?? 0);
+            if (entries + grows <= Budget)
+            {
+                kept[start] = found;
+                entries += grows;
+            }
+            return found;
+        }
+
+        private static DistanceOrder Search(TravelNetwork network, Graph g, int s, int limit)
+        {
+            var nodes = new List<int>();
+            var stepsOf = new List<int>();
+            var scratch = network.RentScratch(g.Count);
+            var complete = true;
+            try
+            {
+                var queue = scratch.Queue;
+                queue.Add(s, 0);
+                scratch.Mark(s);
+                while (queue.Count > 0)
+                {
+                    var p = queue.Pop(out var steps);
+                    if (steps > limit)
+                    {
+                        complete = false;
+                        break;
+                    }
+                    nodes.Add(p);
+                    stepsOf.Add(steps);
+                    scratch.Mark(p);
+                    for (var k = g.First[p]; k < g.First[p + 1]; k++)
+                    {
+                        var n = g.Neighbour[k];
+                        if (!scratch.IsMarked(n)) queue.Add(n, steps + g.Length[k]);
+                    }
+                }
+            }
+            finally
+            {
+                network.ReturnScratch(scratch);
+            }
+            return new DistanceOrder(nodes.ToArray(), stepsOf.ToArray(), nodes.Count, limit, complete);
+        }
+    }
+
     // ---- the graph as arrays, rebuilt with the connections --------------------------------------
 
-    private sealed class Link(int neighbour, List<RoadTravel> travels)
+    /// <summary>
+    /// The network flattened for the searches: for node i, its links are First[i] to First[i + 1]
+    /// - 1, each with its neighbour, the shortest road's length in steps and that road taken.
+    /// Lengths are read from the roads once per build (and again only if the steps per unit or a
+    /// path changes), so a search step touches plain arrays instead of a chain of scene objects.
+    /// </summary>
+    private sealed class Graph
     {
-        public readonly int Neighbour = neighbour;
-        public readonly List<RoadTravel> Travels = travels;
-    }
+        public static readonly Graph Empty = new(Array.Empty<IPointOfInterest>(), new Dictionary<IPointOfInterest, int>(), new[] { 0 }, Array.Empty<int>(), Array.Empty<List<RoadTravel>>());
+        public readonly IPointOfInterest[] Places;
+        public readonly Dictionary<IPointOfInterest, int> Index;
+        public readonly int[] First;
+        public readonly int[] Neighbour;
+        public readonly int[] Length;
+        public readonly RoadTravel[] Travel;
+        public readonly List<RoadTravel>[] Travels;
+        private float lengthsStepsPerUnit = float.NaN;
+        private int lengthsPathVersion = -1;
 
-    private sealed class Node(IPointOfInterest place)
-    {
-        public readonly IPointOfInterest Place = place;
-        public readonly List<Link> Links = new();
-        public readonly Dictionary<int, Link> ByNeighbour = new();
-    }
+        public Graph(IPointOfInterest[] places, Dictionary<IPointOfInterest, int> index, int[] first, int[] neighbour, List<RoadTravel>[] travels)
+        {
+            Places = places;
+            Index = index;
+            First = first;
+            Neighbour = neighbour;
+            Travels = travels;
+            Length = new int[neighbour.Length];
+            Travel = new RoadTravel[neighbour.Length];
+        }
 
-    private sealed class Graph(Node[] nodes, Dictionary<IPointOfInterest, int> index)
-    {
-        public static readonly Graph Empty = new(Array.Empty<Node>(), new Dictionary<IPointOfInterest, int>());
-        public readonly Node[] Nodes = nodes;
-        public readonly Dictionary<IPointOfInterest, int> Index = index;
+        public int Count => Places.Length;
+
+        /// <summary>Reads the roads' lengths again when they may have changed since they were read.</summary>
+        public bool EnsureLengths(float stepsPerUnit)
+        {
+            var pathVersion = Peregrix.Path.Version;
+            if (stepsPerUnit.Equals(lengthsStepsPerUnit) && pathVersion == lengthsPathVersion) return false;
+            for (var k = 0; k < Travels.Length; k++) Travel[k] = Shortest(Travels[k], stepsPerUnit, out Length[k]);
+            lengthsStepsPerUnit = stepsPerUnit;
+            lengthsPathVersion = pathVersion;
+            return true;
+        }
     }
 
     private sealed class GraphBuilder
     {
-        private readonly List<Node> nodes = new();
+        private readonly List<IPointOfInterest> places = new();
+        private readonly List<List<(int neighbour, List<RoadTravel> travels)>> links = new();
         private readonly Dictionary<IPointOfInterest, int> index = new();
 
         private int IndexOf(IPointOfInterest place)
         {
             if (index.TryGetValue(place, out var i)) return i;
-            i = nodes.Count;
+            i = places.Count;
             index[place] = i;
-            nodes.Add(new Node(place));
+            places.Add(place);
+            links.Add(new List<(int, List<RoadTravel>)>());
             return i;
         }
 
@@ -366,14 +464,33 @@ public sealed class TravelNetwork : Component
         {
             var f = IndexOf(from);
             var t = IndexOf(to);
-            var node = nodes[f];
-            if (node.ByNeighbour.ContainsKey(t)) return;
-            var link = new Link(t, travels);
-            node.ByNeighbour[t] = link;
-            node.Links.Add(link);
+            var node = links[f];
+            // Every road between the same two places shares one list: the first link holds them all.
+            foreach (var (n, _) in node) if (n == t) return;
+            node.Add((t, travels));
         }
 
-        public Graph Build() => new(nodes.ToArray(), index);
+        public Graph Build()
+        {
+            var first = new int[places.Count + 1];
+            var total = 0;
+            for (var i = 0; i < places.Count; i++)
+            {
+                first[i] = total;
+                total += links[i].Count;
+            }
+            first[places.Count] = total;
+            var neighbour = new int[total];
+            var travels = new List<RoadTravel>[total];
+            var k = 0;
+            foreach (var node in links)
+                foreach (var (n, t) in node)
+                {
+                    neighbour[k] = n;
+                    travels[k++] = t;
+                }
+            return new Graph(places.ToArray(), index, first, neighbour, travels);
+        }
     }
 
     /// <summary>Working arrays of one search; stamped so that a new search needs no clearing.</summary>
@@ -381,9 +498,8 @@ public sealed class TravelNetwork : Component
     {
         public readonly DistanceQueue Queue = new();
         public int[] Best = Array.Empty<int>();
-        public float[] Score = Array.Empty<float>();
-        public int[] ScoreSlot = Array.Empty<int>();
-        public RoadTravel?[] ReachedBy = Array.Empty<RoadTravel?>();
+        public int[] ReachedBy = Array.Empty<int>();
+        public int[] ReachedFrom = Array.Empty<int>();
         private int[] stamp = Array.Empty<int>();
         private int current;
 
@@ -393,9 +509,8 @@ public sealed class TravelNetwork : Component
             if (stamp.Length < size)
             {
                 Best = new int[size];
-                Score = new float[size];
-                ScoreSlot = new int[size];
-                ReachedBy = new RoadTravel?[size];
+                ReachedBy = new int[size];
+                ReachedFrom = new int[size];
                 stamp = new int[size];
                 current = 0;
             }

@@ -12,7 +12,7 @@ public sealed class WorldSelection : Component
     public const float MaxTapSeconds = 0.3f;
 
     public Camera? mainCamera;
-    public float lastPointerDownTime;
+    [LiveState] public float lastPointerDownTime;
 
     public event Action<ISelectable, Vector3>? OnSelected;
     public event Action? OnSelectionCleared;
@@ -44,8 +44,10 @@ public sealed class WorldSelection : Component
         if (selectable is not null) OnSelected?.Invoke(selectable, world);
     }
 
+    /// <summary>Adds a listener of taps on selectable things; nothing is called at once.</summary>
     public void SubscribeToSelection(Action<ISelectable, Vector3> action) => OnSelected += action;
 
+    /// <summary>Adds a listener of taps that clear the selection; nothing is called at once.</summary>
     public void SubscribeToSelectionCleared(Action action) => OnSelectionCleared += action;
 
     public void SetSelected(ISelectable selected, Vector3 worldPosition) => OnSelected?.Invoke(selected, worldPosition);

@@ -28,7 +28,7 @@ public sealed class ArcAroundLayout : LayoutGroup, IRectSizeChangedHandler
         if (n == 0) return;
         var avoid = avoidanceArea?.Size ?? System.Numerics.Vector2.Zero;
         var size = RectTransform.CanvasRect.Size;
-        var pivot = RectTransform.pivot;
+        var pivot = RectTransform.Pivot;
         var places = ArcArrangement.Place(n, avoid.X, avoid.Y, size.Y, childRadius, childSpacing, arcCentreDistanceUp, arcVerticalOffset);
         for (var i = 0; i < n; i++)
         {

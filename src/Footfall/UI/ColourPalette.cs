@@ -17,21 +17,7 @@ public sealed class ColourPalette : Component
     public Color32 inventoryGridExpiredBonusBorder = new(0x9E, 0x9E, 0x9E, 0xFF);
 
     /// <summary>The palette of the running scene, found on first use when it has not registered itself.</summary>
-    public static ColourPalette? Instance
-    {
-        get
-        {
-            if (GameHost.CurrentOrNull is null) return null;
-            var found = Singleton<ColourPalette>.Instance;
-            if (found is null)
-            {
-                found = FindFirst<ColourPalette>(true);
-                if (found is not null) Singleton<ColourPalette>.Instance = found;
-            }
-            return found;
-        }
-        set => Singleton<ColourPalette>.Instance = value;
-    }
+    public static ColourPalette? Instance => Singleton<ColourPalette>.Find();
 
     private static ColourPalette Current => Instance ?? Defaults;
 
@@ -42,10 +28,7 @@ public sealed class ColourPalette : Component
     public static Color32 InventoryGridBonusBorder => Current.inventoryGridBonusBorder;
     public static Color32 InventoryGridExpiredBonusBorder => Current.inventoryGridExpiredBonusBorder;
 
-    protected override void OnCreated() => Singleton<ColourPalette>.Instance = this;
+    protected override void OnCreated() => Singleton<ColourPalette>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<ColourPalette>.Instance == this) Singleton<ColourPalette>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<ColourPalette>.Release(this);
 }

@@ -29,7 +29,7 @@ public sealed class CustomModal : Modal
         ClearContent();
         var parent = customContentParent ?? SceneObject;
         if (AddCustomContent is not null) AddCustomContent(parent);
-        else RichTextBlocks.AddTransforms(Content, parent);
+        else Content.AddTransforms(parent);
     }
 
     public void ClearContent()

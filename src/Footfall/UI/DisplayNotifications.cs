@@ -1,3 +1,4 @@
+using Footfall.Core;
 
 namespace Footfall.UI;
 
@@ -21,12 +22,26 @@ public sealed class DisplayNotifications : Component
     protected override void OnCreated()
     {
         timeline = new NotificationTimeline { displaySeconds = displaySeconds, restSeconds = restSeconds };
-        Singleton<DisplayNotifications>.Instance = this;
+        Singleton<DisplayNotifications>.Register(this);
+    }
+
+    // What the save system has to tell the player (saves failing, or working again) comes here.
+    private SaveLoadGame? saves;
+    private readonly Action<string> onSaveNotice;
+
+    public DisplayNotifications() { onSaveNotice = text => timeline.Display(new Notification(text)); }
+
+    protected override void OnStarted()
+    {
+        saves = SaveLoadGame.instance;
+        if (saves is not null) saves.NoticeForPlayer += onSaveNotice;
     }
 
     protected override void OnDestroyed()
     {
-        if (Singleton<DisplayNotifications>.Instance == this) Singleton<DisplayNotifications>.Instance = null;
+        if (saves is not null) saves.NoticeForPlayer -= onSaveNotice;
+        saves = null;
+        Singleton<DisplayNotifications>.Release(this);
     }
 
     public static void Display(Notification notification) => Instance?.timeline.Display(notification);

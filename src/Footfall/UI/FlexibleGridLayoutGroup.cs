@@ -45,8 +45,8 @@ public sealed class FlexibleGridLayoutGroup : Component, ILayoutElement, ILayout
     {
         if (gridLayoutGroup is null || rect is null) return;
         var size = rect.CanvasRect.Size;
-        var spacing = gridLayoutGroup.spacing;
-        gridLayoutGroup.cellSize = new Vector2(Sizing.CellWidth(size.X, spacing.X), gridLayoutGroup.cellSize.Y);
+        var spacing = gridLayoutGroup.Spacing;
+        gridLayoutGroup.CellSize = new Vector2(Sizing.CellWidth(size.X, spacing.X), gridLayoutGroup.CellSize.Y);
         gridLayoutGroup.SetLayoutHorizontal();
     }
 
@@ -54,9 +54,9 @@ public sealed class FlexibleGridLayoutGroup : Component, ILayoutElement, ILayout
     {
         if (gridLayoutGroup is null || rect is null) return;
         var size = rect.CanvasRect.Size;
-        var spacing = gridLayoutGroup.spacing;
+        var spacing = gridLayoutGroup.Spacing;
         var height = Sizing.CellHeight(CountChildren(), size.X, size.Y, spacing.X, spacing.Y);
-        if (height is { } h) gridLayoutGroup.cellSize = new Vector2(gridLayoutGroup.cellSize.X, h);
+        if (height is { } h) gridLayoutGroup.CellSize = new Vector2(gridLayoutGroup.CellSize.X, h);
         gridLayoutGroup.SetLayoutVertical();
     }
 
@@ -65,7 +65,7 @@ public sealed class FlexibleGridLayoutGroup : Component, ILayoutElement, ILayout
     private void Measure()
     {
         if (rect is null) return;
-        var spacing = gridLayoutGroup?.spacing ?? Vector2.Zero;
+        var spacing = gridLayoutGroup?.Spacing ?? Vector2.Zero;
         layoutValues = Sizing.Values(CountChildren(), rect.CanvasRect.Width, spacing.X, spacing.Y);
     }
 

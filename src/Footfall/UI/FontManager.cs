@@ -30,7 +30,7 @@ public sealed class FontManager : SaveStateMapper
     private Font? alternateFont;
     private Font? primaryFont;
 
-    public static FontManager Instance => Singleton<FontManager>.Instance!;
+    public static FontManager Instance => Singleton<FontManager>.Required;
 
     public Font? PreferredFont => preferredFont;
     public Font? AlternateFont => alternateFont;
@@ -41,7 +41,7 @@ public sealed class FontManager : SaveStateMapper
 
     protected override void OnCreated()
     {
-        Singleton<FontManager>.Instance = this;
+        Singleton<FontManager>.Register(this);
         if (fonts.Count == 0) Log.Warning("No fonts configured");
         foreach (var info in fonts)
         {
@@ -53,10 +53,7 @@ public sealed class FontManager : SaveStateMapper
         SetFontInternal(preferredFontId);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<FontManager>.Instance == this) Singleton<FontManager>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<FontManager>.Release(this);
 
     public void SetFontInternal(string id)
     {

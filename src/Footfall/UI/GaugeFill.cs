@@ -32,7 +32,7 @@ public sealed class GaugeFill : Component, ILayoutSelfController
         fill = GaugeBar.ClampFill(fill);
         var width = GaugeBar.Width(fill, parentRect.Size.X);
         // Set through the field: the layout is running, and asking for another one would repeat it every frame.
-        ourRect.sizeDelta = new System.Numerics.Vector2(width, 0);
+        ourRect.SizeDelta = new System.Numerics.Vector2(width, 0);
     }
 
     public void SetLayoutVertical()

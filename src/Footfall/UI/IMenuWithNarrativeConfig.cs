@@ -1,9 +1,11 @@
+using Footfall.UI.Text;
+
 namespace Footfall.UI;
 
 /// <summary>What a page with a text above a list of options shows, and which outside events redraw it.</summary>
 public interface IMenuWithNarrativeConfig
 {
-    string GetNarrative();
+    RichString GetNarrative();
 
     IEnumerable<IMenuOption> GetMenuOptions();
 
@@ -11,6 +13,7 @@ public interface IMenuWithNarrativeConfig
 
     void SetRedrawSubscriptionMethods(Action<Action>? subscribeMethod, Action<Action>? unsubscribeMethod);
 
+    /// <summary>Starts redrawing the menu on the events it depends on; whether that redraws at once is up to the events subscribed to.</summary>
     void SubscribeToExternalEvents();
 
     void UnsubscribeFromExternalEvents();

@@ -26,10 +26,7 @@ public sealed class Icons : Component
     public static Sprite? GrowSettlement => Instance?.growSettlement;
     public static Sprite? Explore => Instance?.explore;
 
-    protected override void OnCreated() => Singleton<Icons>.Instance = this;
+    protected override void OnCreated() => Singleton<Icons>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<Icons>.Instance == this) Singleton<Icons>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<Icons>.Release(this);
 }

@@ -20,14 +20,7 @@ public class Menu : WindowContent
     {
         var list = options().ToList();
         noOptionsText?.SceneObject.SetActive(list.Count == 0);
-        buttonContainer?.SetActive(list.Count > 0);
-        if (buttonPrefab is null || buttonContainer is null) return;
-        foreach (var option in list)
-        {
-            var button = buttonPrefab.Instantiate<OptionButton>(buttonContainer);
-            WindowController.FreezeIfClosed(button);
-            button.Set(option);
-        }
+        OptionButtons.Show(buttonPrefab, buttonContainer, list);
     }
 
     public void SetNoOptionsText(string text)
@@ -35,11 +28,7 @@ public class Menu : WindowContent
         if (noOptionsText is not null) noOptionsText.Text = text;
     }
 
-    public void Clear()
-    {
-        if (buttonContainer is null) return;
-        foreach (var b in buttonContainer.GetComponentsInChildren<OptionButton>(true)) b.SceneObject.Destroy();
-    }
+    public void Clear() => OptionButtons.Clear(buttonContainer);
 
     public override void Redraw()
     {

@@ -21,7 +21,7 @@ public sealed class MenuWithNarrative : WindowContent
     {
         MarkLayoutForRebuild();
         if (config is null) return;
-        if (narrativeArea is not null) narrativeArea.Text = config.GetNarrative();
+        if (narrativeArea is not null) narrativeArea.Text = config.GetNarrative().ToString();
         if (buttonMenu is null) return;
         buttonMenu.Clear();
         buttonMenu.AddOptions(config.GetMenuOptions);

@@ -1,16 +1,18 @@
+using Footfall.UI.Text;
+
 namespace Footfall.UI;
 
 /// <summary>The common text-and-options page set-up: every option redraws the page after its effect.</summary>
 public sealed class MenuWithNarrativeConfig : IMenuWithNarrativeConfig
 {
-    private readonly Func<string> getNarrative;
+    private readonly Func<RichString> getNarrative;
     private readonly Func<IEnumerable<MenuOption>> getRawMenuOptions;
     private readonly Action redraw;
     private Action? onRedraw;
     private Action<Action>? subscribeMethod;
     private Action<Action>? unsubscribeMethod;
 
-    public MenuWithNarrativeConfig(Func<string> getNarrative, Func<IEnumerable<MenuOption>> getMenuOptions)
+    public MenuWithNarrativeConfig(Func<RichString> getNarrative, Func<IEnumerable<MenuOption>> getMenuOptions)
     {
         this.getNarrative = getNarrative;
         getRawMenuOptions = getMenuOptions;
@@ -18,7 +20,7 @@ public sealed class MenuWithNarrativeConfig : IMenuWithNarrativeConfig
         redraw = Redraw;
     }
 
-    public string GetNarrative() => getNarrative();
+    public RichString GetNarrative() => getNarrative();
 
     public IEnumerable<IMenuOption> GetMenuOptions() => getRawMenuOptions().Select(o => o.Then(redraw)).ToList();
 
@@ -32,6 +34,7 @@ public sealed class MenuWithNarrativeConfig : IMenuWithNarrativeConfig
         unsubscribeMethod = unsubscribe;
     }
 
+    /// <summary>Hands the menu's redraw to the configured subscribe call, which decides whether it calls back at once.</summary>
     public void SubscribeToExternalEvents() => subscribeMethod?.Invoke(redraw);
 
     public void UnsubscribeFromExternalEvents() => unsubscribeMethod?.Invoke(redraw);

@@ -21,15 +21,7 @@ public abstract class Modal : WindowContent
 
     public void SetOptions()
     {
-        var list = options().ToList();
-        buttonContainer?.SetActive(list.Count > 0);
-        if (buttonPrefab is null || buttonContainer is null) return;
-        foreach (var option in list)
-        {
-            var button = buttonPrefab.Instantiate<OptionButton>(buttonContainer);
-            WindowController.FreezeIfClosed(button);
-            button.Set(option);
-        }
+        OptionButtons.Show(buttonPrefab, buttonContainer, options().ToList());
     }
 
     public void SetValidity(Func<bool>? test) => stillValid = test;
@@ -39,8 +31,7 @@ public abstract class Modal : WindowContent
     public override void Redraw()
     {
         MarkLayoutForRebuild();
-        if (buttonContainer is not null)
-            foreach (var b in buttonContainer.GetComponentsInChildren<OptionButton>(true)) b.SceneObject.Destroy();
+        OptionButtons.Clear(buttonContainer);
         SetOptions();
     }
 }

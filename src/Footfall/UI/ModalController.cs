@@ -12,25 +12,22 @@ public sealed class ModalController : Component
     public Template? customModalPrefab;
     public Template? textContentPrefab;
 
-    public static ModalController instance => Singleton<ModalController>.Instance!;
+    public static ModalController instance => Singleton<ModalController>.Required;
 
-    protected override void OnCreated() => Singleton<ModalController>.Instance = this;
+    protected override void OnCreated() => Singleton<ModalController>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<ModalController>.Instance == this) Singleton<ModalController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<ModalController>.Release(this);
 
     public static CustomModal OpenModal(string title, Action<SceneObject> createCustomContent, Func<IEnumerable<IMenuOption>> options,
-        bool autoClose, IHelpPage? helpPage) =>
+        bool autoClose, HelpPage? helpPage) =>
         OpenModal(title, createCustomContent, options, autoClose, () => true, helpPage);
 
     public static CustomModal OpenModal(string title, Action<SceneObject> createCustomContent, Func<IEnumerable<IMenuOption>> options,
-        bool autoClose, Func<bool>? stillValid, IHelpPage? helpPage) =>
+        bool autoClose, Func<bool>? stillValid, HelpPage? helpPage) =>
         Open(title, modal => modal.SetCustomContent(createCustomContent), options, autoClose, stillValid, helpPage);
 
     public static CustomModal OpenModal(string title, RichString content, Func<IEnumerable<IMenuOption>> options,
-        bool autoClose, Func<bool>? stillValid, IHelpPage? helpPage) =>
+        bool autoClose, Func<bool>? stillValid, HelpPage? helpPage) =>
         Open(title, modal => modal.SetContent(content), options, autoClose, stillValid, helpPage);
 
     /// <summary>Each option followed by a redraw of the window.</summary>
@@ -49,7 +46,7 @@ public sealed class ModalController : Component
         () => options().Select(o => o.Then(() => WindowController.ClosePage(page))).ToList();
 
     private static CustomModal Open(string title, Action<CustomModal> setBody, Func<IEnumerable<IMenuOption>> options,
-        bool autoClose, Func<bool>? stillValid, IHelpPage? helpPage)
+        bool autoClose, Func<bool>? stillValid, HelpPage? helpPage)
     {
         var template = instance.customModalPrefab ?? throw new InvalidOperationException("The modal controller has no modal template.");
         return WindowController.NewWindowContent<CustomModal>(template, title, modal =>

@@ -13,7 +13,7 @@ public sealed class OptionButton : Component
     public Color32 disabledTextColour = new(0x9A, 0x9A, 0x9A, 0xFF);
     public Color32 enabledTextColour = new(0x20, 0x20, 0x20, 0xFF);
     public Graphic? frozenButtonImage;
-    public bool frozen;
+    [LiveState] public bool frozen;
 
     private readonly List<Action> pressListeners = new();
     private bool interactable = true;

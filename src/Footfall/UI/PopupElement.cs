@@ -15,7 +15,7 @@ public sealed class PopupElement : IShowHide
     public CardinalDirection popupDirection = CardinalDirection.up;
     public AnimationCurve? popupAnimation;
     public AnimationCurve? hideAnimation;
-    public bool displayed;
+    [LiveState] public bool displayed;
     public SafeZoneScaling? safeZoneScaling;
 
     private PopupMotion motion = new(0.2f);
@@ -97,12 +97,14 @@ public sealed class PopupElement : IShowHide
         SetPopupPosition(0);
     }
 
+    /// <summary>Adds a listener of the pop-up's offset, and calls it at once with the offset now.</summary>
     public void SubscribeToPopup(Action<float> callback)
     {
         informChildren += callback;
         callback((motion.CurrentProportion - 1) * safeZoneExtraPopup);
     }
 
+    /// <summary>Follows every pop-up above this one; each calls back at once with its offset (see SubscribeToPopup).</summary>
     public void SubscribeToParents()
     {
         for (var o = SceneObject; o is not null; o = o.Parent)

@@ -27,12 +27,14 @@ public sealed class SafeZoneScaling : Component
 
     protected override void OnDestroyed() => screenResolutionWatcher?.Unsubscribe(SetSafeArea);
 
+    /// <summary>Adds a listener of the safe margins; with runNow, calls it at once with the margins now.</summary>
     public void SubscribeToSafeZoneChanges(Action<RectMargin> callback, bool runNow)
     {
         onChange += callback;
         if (runNow) callback(GetSafeMargins());
     }
 
+    /// <summary>Adds a listener of the safe margins; nothing is called at once.</summary>
     public void SubscribeToSafeZoneChanges(Action<RectMargin> callback) => onChange += callback;
 
     public void UnsubscribeFromSafeZoneChanges(Action<RectMargin> callback) => onChange -= callback;

@@ -13,7 +13,6 @@ public sealed class ScreenResolutionWatcher : Component, IRectSizeChangedHandler
 
     private sealed class Shared
     {
-        public ScreenResolutionWatcher? Instance;
         public RectF PixelResolution;
     }
 
@@ -27,25 +26,18 @@ public sealed class ScreenResolutionWatcher : Component, IRectSizeChangedHandler
 
     public RectTransform? RectTransform => rectTransform ??= GetComponent<RectTransform>();
 
-    public static ScreenResolutionWatcher? Get()
-    {
-        var state = State;
-        return state.Instance ??= FindFirst<ScreenResolutionWatcher>(true);
-    }
+    public static ScreenResolutionWatcher? Get() => Singleton<ScreenResolutionWatcher>.Find();
 
     protected override void OnCreated()
     {
         rectTransform = GetComponent<RectTransform>();
-        State.Instance = this;
+        Singleton<ScreenResolutionWatcher>.Register(this);
         previousDeviceOrientation = CurrentOrientation();
         // Known from the start, so the first queries of other components are not zero.
         State.PixelResolution = CalculatePixelResolution();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (GameHost.CurrentOrNull is not null && State.Instance == this) State.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<ScreenResolutionWatcher>.Release(this);
 
     protected override void OnUpdate()
     {
@@ -57,6 +49,7 @@ public sealed class ScreenResolutionWatcher : Component, IRectSizeChangedHandler
 
     public void OnRectSizeChanged() => Notify();
 
+    /// <summary>Adds a listener of screen changes; nothing is called at once.</summary>
     public void Subscribe(Action callback) => onChange += callback;
 
     public void Unsubscribe(Action callback) => onChange -= callback;

@@ -38,8 +38,8 @@ public sealed class ScreenShapeToLayoutDirection : Component
     public LayoutProperties GetCurrentProperties()
     {
         var g = currentLayoutGroup!;
-        return new LayoutProperties(g.padding.Copy(), g.spacing, g.childAlignment, g.reverseArrangement, g.childControlWidth, g.childControlHeight,
-            g.childScaleWidth, g.childScaleHeight, g.childForceExpandWidth, g.childForceExpandHeight);
+        return new LayoutProperties(g.Padding.Copy(), g.Spacing, g.ChildAlignment, g.ReverseArrangement, g.ChildControlWidth, g.ChildControlHeight,
+            g.childScaleWidth, g.childScaleHeight, g.ChildForceExpandWidth, g.ChildForceExpandHeight);
     }
 
     public void SetCurrentProperties(LayoutProperties p)

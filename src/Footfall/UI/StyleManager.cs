@@ -10,12 +10,9 @@ public sealed class StyleManager : Component
 
     public static StyleManager? Instance => Singleton<StyleManager>.Instance;
 
-    protected override void OnCreated() => Singleton<StyleManager>.Instance = this;
+    protected override void OnCreated() => Singleton<StyleManager>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<StyleManager>.Instance == this) Singleton<StyleManager>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<StyleManager>.Release(this);
 
     /// <summary>The fill of a colour; anything but red and green is blue.</summary>
     public static Sprite? GetGaugeSprite(Gauge.GaugeColour colour) => colour switch

@@ -1,4 +1,6 @@
 
+using Footfall.UI.Text;
+
 namespace Footfall.UI;
 
 /// <summary>A text-only modal, for pages set up entirely in the scene.</summary>
@@ -6,9 +8,9 @@ public sealed class TextModal : Modal
 {
     public RichTextLabel? narrativeText;
 
-    public Func<string> Narrative { get; private set; } = () => "";
+    public Func<RichString> Narrative { get; private set; } = () => new RichString("");
 
-    public void SetNarrative(Func<string> narrative)
+    public void SetNarrative(Func<RichString> narrative)
     {
         Narrative = narrative;
         SetNarrative();
@@ -16,7 +18,7 @@ public sealed class TextModal : Modal
 
     public void SetNarrative()
     {
-        if (narrativeText is not null) narrativeText.Text = Narrative();
+        if (narrativeText is not null) narrativeText.Text = Narrative().ToString();
     }
 
     public override void Redraw()

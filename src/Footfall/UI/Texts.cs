@@ -6,12 +6,9 @@ public sealed class Texts : Component
 {
     public string wayShrine = "";
 
-    protected override void OnCreated() => Singleton<Texts>.Instance = this;
+    protected override void OnCreated() => Singleton<Texts>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<Texts>.Instance == this) Singleton<Texts>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<Texts>.Release(this);
 
     public static string WayShrine() => Singleton<Texts>.Instance?.wayShrine ?? "";
 }

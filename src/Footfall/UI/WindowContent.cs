@@ -15,9 +15,9 @@ public abstract class WindowContent : Component
     /// <summary>Installed by the page stack: replaces the window title.</summary>
     public Action<string>? ChangeTitle;
 
-    public IHelpPage? helpPage;
+    public HelpPage? helpPage;
 
-    public IHelpPage? HelpPage => helpPage;
+    public HelpPage? HelpPage => helpPage;
 
     /// <summary>What Back does on this page; by default the page is popped.</summary>
     public virtual void OnBack(Action defaultBack) => defaultBack();
@@ -44,7 +44,7 @@ public abstract class WindowContent : Component
 
     public void ScrollToTop() => WindowController.ScrollToTop();
 
-    public void SetHelpPage(IHelpPage? page)
+    public void SetHelpPage(HelpPage? page)
     {
         if (page is not null) helpPage = page;
     }

@@ -31,7 +31,7 @@ public sealed class WindowController : Component
 
     private static Events Shared => GameHost.Current.Statics.Get<Events>();
 
-    public static WindowController Instance => Singleton<WindowController>.Instance!;
+    public static WindowController Instance => Singleton<WindowController>.Required;
 
     public static bool IsOpen => Singleton<WindowController>.Instance?.isOpen ?? false;
 
@@ -53,6 +53,7 @@ public sealed class WindowController : Component
         remove => Shared.NextTimeWindowCloses -= value;
     }
 
+    /// <summary>Adds a listener of the window opening and closing; nothing is called at once.</summary>
     public static void SubscribeToWindowChangeState(Action<bool> callback) => OnWindowChangeState += callback;
 
     protected override void OnCreated()
@@ -61,14 +62,11 @@ public sealed class WindowController : Component
         navigation.PagingShown = SetFixedHeight;
         navigation.SetBackAction(Back);
         history = new WindowContentStack(true, Close, SetTitleText, contentsParent ?? SceneObject, navigation);
-        Singleton<WindowController>.Instance = this;
+        Singleton<WindowController>.Register(this);
         CloseWindow();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<WindowController>.Instance == this) Singleton<WindowController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<WindowController>.Release(this);
 
     protected override void OnPause(bool paused)
     {

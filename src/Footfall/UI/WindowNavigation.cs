@@ -65,7 +65,7 @@ public sealed class WindowNavigation : Component
 
     public void SetBackAction(Action back) => backButton?.Set(new MenuOption(backText, back));
 
-    public void SetHelpPage(IHelpPage? helpPage)
+    public void SetHelpPage(HelpPage? helpPage)
     {
         if (helpPage is null)
         {
@@ -73,7 +73,7 @@ public sealed class WindowNavigation : Component
             return;
         }
         ShowHelp(true);
-        helpButton?.Set(new MenuOption("?", helpPage.Open));
+        helpButton?.Set(new MenuOption("?", () => HelpPageController.Open(helpPage)));
     }
 
     public void ShowHelp(bool show)

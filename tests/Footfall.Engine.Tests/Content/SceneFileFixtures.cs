@@ -21,6 +21,8 @@ public sealed class Harbour : Component, IPlace
     public IPlace? twin;
     public Goods? goods;
     public SceneObject? lighthouse;
+    /// <summary>Ships in port now; the game counts them.</summary>
+    [LiveState] public int docked;
 
     protected internal override void OnCreated() =>
         GameHost.Current.Statics.Get<SeenLog>().Lines.Add($"{title} created, twin {twin?.Title ?? "none"}, {neighbours.Count} neighbours");

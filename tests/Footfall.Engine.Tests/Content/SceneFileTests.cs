@@ -113,6 +113,7 @@ public sealed class SceneFileTests
     [Theory]
     [InlineData("""{ "type": "Docks" }""", "content/scenes/world.json: object 'World/Harbour', component 'Docks': unknown component type 'Docks'")]
     [InlineData("""{ "type": "Harbour", "berth": 2 }""", "content/scenes/world.json: object 'World/Harbour', component 'Harbour', field 'berth': Harbour has no field 'berth'")]
+    [InlineData("""{ "type": "Harbour", "docked": 3 }""", "content/scenes/world.json: object 'World/Harbour', component 'Harbour', field 'docked': Harbour.docked is live state, set by the game while it runs, not by content")]
     [InlineData("""{ "type": "Harbour", "berths": "two" }""", "content/scenes/world.json: object 'World/Harbour', component 'Harbour', field 'berths': expected a number")]
     [InlineData("""{ "type": "Harbour", "berths": 2.5 }""", "content/scenes/world.json: object 'World/Harbour', component 'Harbour', field 'berths': expected a whole number that fits Int32, not 2.5")]
     [InlineData("""{ "type": "Harbour", "weather": "Foggy" }""", "content/scenes/world.json: object 'World/Harbour', component 'Harbour', field 'weather': expected one of \"Sunny\", \"Rainy\"")]

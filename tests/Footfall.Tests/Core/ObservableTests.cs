@@ -34,6 +34,24 @@ public sealed class ObservableTests
         Assert.Equal(7, counter.GetValue());
     }
 
+    [Theory]
+    // the step pool, the coins and the statistics: start, change, the value after it
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]          // a burst on a pool near the top
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]      // a whole history interval on top of that
+    [InlineData(int.MinValue + 5, -100, int.MinValue)]          // a trade loss at the bottom
+    [InlineData(40, -50, -10)]
+    public void Counters_that_add_hold_at_the_32_bit_bounds_instead_of_wrapping(int start, int change, int after)
+    {
+        var pool = new SubscribableInt { value = start };
+        pool.AddValue(change);
+        var coins = new Footfall.Economy.PlayerInventory { coin = new SubscribableInt { value = start } };
+        coins.AdjustCoins(change);
+        var stat = new GameStat("ts");
+        stat.LoadValue(start);
+        stat.Change(change);
+        Assert.Equal((after, after, after), (pool.GetValue(), coins.GetCoins(), stat.Value));
+    }
+
     [Fact]
     public void Adding_to_the_event_directly_skips_the_immediate_call_and_unsubscribe_stops_calls()
     {

@@ -1,6 +1,6 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Economy;
+using Footfall.Places;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Economy;
@@ -82,8 +82,15 @@ public sealed class IslandEconomyTests : IDisposable
         Assert.True(places.Length >= 10, $"only {places.Length} places hold goods");
         Assert.True(goods.Length >= 14);
 
+        var settlements = Component.FindAll<SettlementBehaviour>();
+        Assert.True(settlements.Length >= 5, $"only {settlements.Length} settlements");
         Dictionary<(ResourceManager, Resource), int> before = new(), processed = new(), afterBehaviours = new(), delivered = new();
-        DailyTrigger.RegisterProcessor(() => processed = Counts(places, goods));
+        var leftoversBefore = new Dictionary<SettlementBehaviour, Dictionary<ResourceCategory, float>>();
+        DailyTrigger.RegisterProcessor(() =>
+        {
+            processed = Counts(places, goods);
+            foreach (var s in settlements) leftoversBefore[s] = new(s.leftoverResources);
+        });
         DailyTrigger.RegisterBehaviour(() => afterBehaviours = Counts(places, goods));
         DailyTrigger.RegisterResourceManager(new Probe { Run = () => delivered = Counts(places, goods) });
 
@@ -109,9 +116,12 @@ public sealed class IslandEconomyTests : IDisposable
                     Assert.True(processed[(m, r)] == start + made || (before[(m, r)] < 0 && made == 0),
                         $"day {day}, {m.Name}: {r.Name} went from {before[(m, r)]} to {processed[(m, r)]}, but the workshops made {made}");
 
-                    // No place of the island eats or uses up goods yet: its behaviours leave every stock as the workshops did.
-                    Assert.True(afterBehaviours[(m, r)] == processed[(m, r)],
-                        $"day {day}, {m.Name}: {r.Name} went from {processed[(m, r)]} to {afterBehaviours[(m, r)]} between the workshops and the deliveries");
+                    // Only settlements eat: every other behaviour leaves the stock as the workshops did.
+                    if (settlements.All(s => s.resourceManager != m))
+                        Assert.True(afterBehaviours[(m, r)] == processed[(m, r)],
+                            $"day {day}, {m.Name}: {r.Name} went from {processed[(m, r)]} to {afterBehaviours[(m, r)]} between the workshops and the deliveries");
+                    else
+                        Assert.InRange(afterBehaviours[(m, r)], Math.Min(0, processed[(m, r)]), processed[(m, r)]);
 
                     // The day's end: within limits, and only cut down from what the deliveries left.
                     var limit = m.GetResourceLimit(r);
@@ -120,6 +130,7 @@ public sealed class IslandEconomyTests : IDisposable
                     if (after[(m, r)] != 0 || delivered[(m, r)] != 0) Assert.True(delivered[(m, r)] >= 0);
                 }
             }
+            foreach (var s in settlements) AssertAteItsRations(day, s, leftoversBefore[s], processed, afterBehaviours);
             // Deliveries move goods between places and never make or lose any.
             foreach (var r in goods)
             {
@@ -132,12 +143,38 @@ public sealed class IslandEconomyTests : IDisposable
 
         // The player trades in the same world: the trade-profit statistic counts it.
         var market = places.Single(m => m.Name == "Copperbell Market");
-        var jewellery = (Resource)ResourceCatalogue.GetResource("je");
+        // Its people may have eaten any one good by now; buy what it holds most of.
+        var good = market.GetAllStoredTypes().OrderByDescending(market.GetResourceCount).First();
         PlayerInventory.Get().SetCoins(1000);
-        var price = ResourcePricing.AskInt(jewellery, market);
-        new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(jewellery, 1, 0, false));
+        var price = ResourcePricing.AskInt(good, market);
+        new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(good, 1, 0, false));
         Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
-        Assert.Equal(jewellery.basePrice - price, GameStats.TradeProfit!.Value);
+        Assert.Equal(good.basePrice - price, GameStats.TradeProfit!.Value);
+    }
+
+    /// <summary>
+    /// A settlement eats a 30th of what it holds (and of what it ate ahead) each day, unit by unit,
+    /// until its ration is met or the stock of that kind runs out; what it ate beyond the ration
+    /// is carried to the next day.
+    /// </summary>
+    private static void AssertAteItsRations(int day, SettlementBehaviour s, Dictionary<ResourceCategory, float> leftoverBefore,
+        Dictionary<(ResourceManager, Resource), int> processed, Dictionary<(ResourceManager, Resource), int> after)
+    {
+        var m = s.resourceManager!;
+        foreach (var c in Resource.AllCategories())
+        {
+            var kind = ResourceCatalogue.AllResources().Where(r => r.category == c).ToList();
+            var held = kind.Sum(r => Math.Max(0, processed[(m, r)]) * r.basePrice);
+            var eaten = kind.Sum(r => (processed[(m, r)] - after[(m, r)]) * r.basePrice);
+            var ration = s.Ration(c);
+            var what = $"day {day}, {m.Name}, {c}";
+            Assert.Equal((leftoverBefore[c] + held) / SettlementConsumption.RationOverDays(), ration, 3);
+            Assert.Equal(Math.Max(leftoverBefore[c] + eaten - ration, 0), s.leftoverResources[c], 3);
+            if (leftoverBefore[c] + eaten < ration)
+                Assert.True(kind.All(r => after[(m, r)] <= 0), $"{what}: it went hungry with goods of the kind still in stock");
+            else if (eaten > 0)
+                Assert.True(leftoverBefore[c] + eaten - ration < kind.Max(r => r.basePrice), $"{what}: it ate {eaten} for a ration of {ration}");
+        }
     }
 
     [Fact]

@@ -118,4 +118,28 @@ public sealed class ResourceQuantitiesTests
         Assert.Equal(Q(w.Wool, 1), inv.resourceQuantities[1]);
         Assert.Equal(Q(w.Grain, 9), inv.resourceQuantities[2]);
     }
+
+    // Each change: good (g grain, w wool, c cloth, f flour) and amount.
+    [Theory]
+    [InlineData("g+2 w+1 g-2 c+3 g+1")]
+    [InlineData("c+1 g+1 w-4 w+0 c-1 f+2 c+5")]
+    [InlineData("w+3 w-3 w-1 g+2 w+1 f+1 g-5 f+0")]
+    public void A_stock_changed_in_place_saves_lists_and_prints_as_a_new_bag_would(string changes)
+    {
+        var goods = new Dictionary<char, Resource> { ['g'] = w.Grain, ['w'] = w.Wool, ['c'] = w.Cloth, ['f'] = w.Flour };
+        var start = ResourceQuantities.Of(Q(w.Wool, 0), Q(w.Cloth, 2), Q(w.Grain, -1));
+        var stock = new StackedItemSlotInventory { resources = start };
+        var expected = start;
+        foreach (var change in changes.Split(' '))
+        {
+            var rq = Q(goods[change[0]], int.Parse(change[1..]));
+            expected += rq;
+            stock.AdjustResources(rq.resource, rq.quantity);
+            Assert.Equal(expected.ToJson().ToJsonString(), stock.ToJson().ToJsonString());
+            Assert.Equal(Rows(expected), Rows(stock.resources));
+            Assert.Equal(expected.ToString(), stock.resources.ToString());
+        }
+        // The bag it was given is left as it was.
+        Assert.Equal("0 Wool   2 Cloth   -1 Grain", start.ToString());
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Places;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Places;

@@ -1,5 +1,5 @@
-using Footfall.Core.Persistence;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Core;
+using Footfall.Tests.Core;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Screens;

@@ -1,5 +1,4 @@
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Steps;
 using Footfall.Steps.Desktop;
 
@@ -35,6 +34,8 @@ public sealed class DesktopStepPlatformTests : IDisposable
     [InlineData("[{\"start\":\"2026-06-01T08:30:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1}]", "\"end\" must lie after \"start\"")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":-1}]", "\"steps\" must be a whole number")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1.5}]", "\"steps\" must be a whole number")]
+    [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1000001}]", "\"steps\" must be a whole number from 0 to 1000000")]
+    [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":2147483647}]", "\"steps\" must be a whole number from 0 to 1000000")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":\"12\"}]", "\"steps\" must be a whole number")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1,\"steps\":2}]", "given twice")]
     [InlineData("[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":1,\"app\":\"x\"}]", "unknown key \"app\"")]
@@ -122,6 +123,36 @@ public sealed class DesktopStepPlatformTests : IDisposable
         var error = Assert.Single(host.CapturedLog.Messages(LogLevel.Error));
         Assert.Contains(path, error);
         Assert.Contains("\"start\" must be a date-time", error);
+    }
+
+    [Fact]
+    public void Each_distinct_history_problem_is_reported_once_and_a_fifo_or_folder_is_not_waited_for()
+    {
+        var (host, platform, answers) = Desktop();
+        var path = platform.FitnessPlugin!.HistoryPath;
+        File.WriteAllText(path, "[{\"start\":\"yesterday\"}]");
+        Ask(host, platform);
+        File.WriteAllText(path, "[{\"start\":\"last week\"}]");      // the same rule broken again
+        Ask(host, platform);
+        File.Delete(path);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        Ask(host, platform);
+        Ask(host, platform);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        Ask(host, platform);
+        Directory.Delete(path);
+        File.WriteAllText(path, new string(' ', (int)StepHistoryFile.MaxBytes + 1));
+        Ask(host, platform);
+        File.WriteAllText(path, "[{\"start\":\"2026-06-01T08:00:00Z\",\"end\":\"2026-06-01T08:30:00Z\",\"steps\":50}]");
+        Ask(host, platform);
+        Assert.Equal(new[] { "0", "0", "0", "0", "0", "0", "50" }, answers);
+        var errors = host.CapturedLog.Messages(LogLevel.Error).ToArray();
+        Assert.Equal(4, errors.Length);
+        Assert.Contains("\"start\" must be a date-time", errors[0]);
+        Assert.Contains("not a regular file", errors[1]);
+        Assert.Contains("a folder", errors[2]);
+        Assert.Contains("larger than 4 MiB", errors[3]);
     }
 
     [Fact]

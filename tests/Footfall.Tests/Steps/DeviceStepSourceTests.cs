@@ -64,6 +64,57 @@ public sealed class DeviceStepSourceTests
         Assert.Equal(76, world.PoolValue);
     }
 
+    [Theory]
+    // steps walked and saved, steps walked after the save before the quit, what happens to the
+    // pedometer between the runs, steps walked in the next run: the steps the next run credits
+    [InlineData(9, 0, "kept", 100, 100)]          // the same count at restart: nothing new, then the burst
+    [InlineData(9, 6, "kept", 100, 106)]          // a greater count: the unsaved steps come in too
+    // Only a reboot (or a lost count file, taken as one) starts again from 0, and then, as on a
+    // phone, the first reading at or above the saved count grows from the old one.
+    [InlineData(9, 6, "rebooted", 100, 90)]
+    [InlineData(9, 6, "deleted", 100, 90)]
+    [InlineData(9, 6, "damaged", 100, 90)]
+    [InlineData(9, 6, "a FIFO", 100, 90)]
+    public void The_desktop_pedometer_keeps_its_count_across_restarts_so_each_step_is_credited_once(
+        int saved, int unsaved, string between, int nextRun, int credited)
+    {
+        using var folder = new Footfall.Tests.Core.TempFolder();
+        JsonObject section;
+        {
+            var (world, sensor) = SensorWorld();
+            var pedometer = new DesktopPedometer(folder.Path);
+            StepPlatform.Current.StepCounterDevice = pedometer;
+            sensor.TryEnable();
+            pedometer.AddSteps(1);
+            world.Host.RunSeconds(1.05);       // baseline
+            pedometer.AddSteps(saved);
+            world.Host.RunSeconds(1.05);
+            section = sensor.ToJson();          // the game saves here
+            pedometer.AddSteps(unsaved);        // and is killed before the next save
+        }
+        var file = Path.Combine(folder.Path, DesktopPedometer.FileName);
+        switch (between)
+        {
+            case "rebooted": new DesktopPedometer(folder.Path).Reboot(); break;
+            case "deleted": File.Delete(file); break;
+            case "damaged": File.WriteAllText(file, "{\"steps\":"); break;
+            case "a FIFO":
+                File.Delete(file);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file)) mkfifo.WaitForExit();
+                break;
+        }
+        {
+            var (world, sensor) = SensorWorld();
+            var pedometer = new DesktopPedometer(folder.Path);
+            StepPlatform.Current.StepCounterDevice = pedometer;
+            sensor.FromJson(new JsonMapper(section));
+            world.Host.RunSeconds(1.05);
+            pedometer.AddSteps(nextRun);
+            world.Host.RunSeconds(1.05);
+            Assert.Equal(credited, world.Reports.Sum());
+        }
+    }
+
     [Fact]
     public void The_sensor_is_read_about_once_a_second_not_every_frame()
     {

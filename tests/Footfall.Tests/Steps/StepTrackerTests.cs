@@ -178,27 +178,23 @@ public sealed class StepTrackerTests
         Assert.Equal(new[] { 0, 40 }, heard);
     }
 
-    private sealed class EventProbe : Component, IStepEventTrigger
-    {
-        public int Fired;
-        public void Invoke() => Fired++;
-    }
-
     [Fact]
     public void The_first_positive_report_of_a_run_fires_its_event_once()
     {
         var world = new StepsWorld();
-        var probe = new EventProbe();
-        world.Scene.CreateObject("Event").AddComponent(probe);
-        world.Scene.CreateObject("First").AddComponent(new FirstStepReceivedThisSession { eventToTrigger = probe });
+        var firstStep = new EventWatchable();
+        world.Scene.CreateObject("Event").AddComponent(firstStep);
+        var fired = 0;
+        firstStep.OnEvent += () => fired++;
+        world.Scene.CreateObject("First").AddComponent(new FirstStepReceivedThisSession { eventToTrigger = firstStep });
         var source = world.AddSource<HandSource>("S", true);
         world.Start();
         source.TryEnable();
         source.ReportSteps(0);
-        Assert.Equal(0, probe.Fired);
+        Assert.Equal(0, fired);
         source.ReportSteps(3);
         source.ReportSteps(5);
-        Assert.Equal(1, probe.Fired);
+        Assert.Equal(1, fired);
     }
 
     private static JsonMapper Section(string json) => new(JsonNode.Parse(json)!.AsObject());

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Steps;
 using Footfall.Steps.Desktop;
 

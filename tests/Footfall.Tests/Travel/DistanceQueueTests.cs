@@ -84,4 +84,15 @@ public sealed class DistanceQueueTests
             Assert.Same(ReferenceSearches.BestValued(from, 25, 0.5f, value), TravelNetwork.BestValued(from, 25, 0.5f, value));
         }
     }
+
+    [Theory]
+    [InlineData(50, 7)]
+    [InlineData(50, 21)]
+    [InlineData(1000, 7)]
+    [InlineData(1000, 5)]
+    public void Generated_islands_plan_and_walk_as_the_reference_searches(int places, int seed)
+    {
+        var world = new TravelNetworkWorld(places, seed);
+        world.CheckIdentical();
+    }
 }

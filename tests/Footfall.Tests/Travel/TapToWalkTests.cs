@@ -1,9 +1,8 @@
 using System.Numerics;
 using Footfall.Core;
-using Footfall.Core.Persistence;
 using Footfall.Places;
 using Footfall.Steps;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Travel;

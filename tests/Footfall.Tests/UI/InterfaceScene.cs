@@ -27,10 +27,10 @@ public sealed class InterfaceScene
     public static RectTransform Node(SceneObject parent, string name, float x = 0, float y = 0, float width = 100, float height = 100)
     {
         var rt = parent.CreateChild(name).AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.anchoredPosition = new Vector2(x, y);
-        rt.sizeDelta = new Vector2(width, height);
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(x, y);
+        rt.SizeDelta = new Vector2(width, height);
         return rt;
     }
 }

@@ -20,7 +20,7 @@ public class LookTests
             foreach (var (id, font, margins) in list) fonts.fonts.Add(new FontManager.FontInfo { id = id, font = font, relativeMargins = margins });
             var label = InterfaceScene.Node(s.Root, "Label").SceneObject;
             text = label.AddComponent<RichTextLabel>();
-            text.font = list.Length > 0 ? list[0].Font : null;
+            text.Font = list.Length > 0 ? list[0].Font : null;
             label.AddComponent<SetFont>();
         });
         ui.Host.Step();
@@ -101,7 +101,7 @@ public class LookTests
             var background = InterfaceScene.Node(s.Root, "Gauge", 0, 0, 107, 20);
             gauge = background.SceneObject.AddComponent<Gauge>();
             bar = InterfaceScene.Node(background.SceneObject, "Fill", 0, 0, 0, 0);
-            bar.anchorMax = new Vector2(0, 1);
+            bar.AnchorMax = new Vector2(0, 1);
             gauge.gaugeFill = bar.SceneObject.AddComponent<GaugeFill>();
         });
         gauge.SetFill(0.5f);
@@ -156,7 +156,7 @@ public class LookTests
         {
             var o = InterfaceScene.Node(s.Root, "Badge").SceneObject;
             o.AddComponent<Image>();
-            o.AddComponent<RichTextLabel>().text = "New!";
+            o.AddComponent<RichTextLabel>().Text = "New!";
             flash = o.AddComponent<FlashInFlashOut>();
             flash.targetColour = new Color32(200, 100, 50, 255);
             flash.flashProfile = AnimationCurve.Linear(0, 2, 1, 2);

@@ -69,7 +69,7 @@ public class MenuTests
         var f = new WindowFixture();
         var count = 0;
         Action? external = null;
-        var config = new MenuWithNarrativeConfig(() => $"count {count}", () => [new MenuOption("Add", () => count++)]);
+        var config = new MenuWithNarrativeConfig(() => new Footfall.UI.Text.RichString($"count {count}"), () => [new MenuOption("Add", () => count++)]);
         config.SetRedrawSubscriptionMethods(cb => external += cb, cb => external -= cb);
         var redraws = 0;
         config.SetRedrawCallback(() => redraws++);

@@ -81,16 +81,16 @@ public class ScreenAndLayoutTests
             chooser.portraitCanvas = portrait;
             chooser.landscapeCanvas = landscape;
             var group = InterfaceScene.Node(s.Root, "Row").SceneObject.AddComponent<HorizontalLayoutGroup>();
-            group.spacing = 7;
-            group.padding = new RectOffset(1, 2, 3, 4);
-            group.childForceExpandWidth = false;
+            group.Spacing = 7;
+            group.Padding = new RectOffset(1, 2, 3, 4);
+            group.ChildForceExpandWidth = false;
             row = group.SceneObject.AddComponent<ScreenShapeToLayoutDirection>();
         });
         Assert.True(portrait.SceneObject.ActiveSelf);
         Assert.False(landscape.SceneObject.ActiveSelf);
         Assert.False(row.CurrentLayoutIsHorizontal());
         var column = row.GetComponent<VerticalLayoutGroup>()!;
-        Assert.Equal((7f, 3, false), (column.spacing, column.padding.top, column.childForceExpandWidth));
+        Assert.Equal((7f, 3, false), (column.Spacing, column.Padding.top, column.ChildForceExpandWidth));
 
         ui.Host.Screen.SetSize(1000, 700);
         ui.Host.Step();
@@ -165,10 +165,10 @@ public class ScreenAndLayoutTests
         {
             s.Root.AddComponent<ScreenResolutionWatcher>();
             var rect = s.Root.CreateChild("Sign").AddComponent<RectTransform>();
-            rect.anchorMin = Vector2.Zero;
-            rect.anchorMax = new Vector2(1, 0);
-            rect.pivot = Vector2.Zero;
-            rect.sizeDelta = new Vector2(-10, 50);
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = new Vector2(1, 0);
+            rect.Pivot = Vector2.Zero;
+            rect.SizeDelta = new Vector2(-10, 50);
             panel = rect.SceneObject.AddComponent<TransformMaxWidth>();
         });
         Assert.Equal(left, panel.GetComponent<RectTransform>()!.CanvasRect.X, 3);
@@ -183,7 +183,7 @@ public class ScreenAndLayoutTests
         var ui = new InterfaceScene(build: s =>
         {
             var group = InterfaceScene.Node(s.Root, "Buttons", 500, 100, 200, 200);
-            group.pivot = new Vector2(0.5f, 0);
+            group.Pivot = new Vector2(0.5f, 0);
             var control = InterfaceScene.Node(s.Root, "TravelButton", 0, 0, 60, 20);
             arc = group.SceneObject.AddComponent<ArcAroundLayout>();
             arc.avoidanceArea = control;
@@ -212,7 +212,7 @@ public class ScreenAndLayoutTests
         var ui = new InterfaceScene(build: s =>
         {
             items = InterfaceScene.Node(s.Root, "Items", 0, 0, 300, 400).SceneObject;
-            items.AddComponent<GridLayoutGroup>().spacing = new Vector2(10, 10);
+            items.AddComponent<GridLayoutGroup>().Spacing = new Vector2(10, 10);
             grid = items.AddComponent<FlexibleGridLayoutGroup>();
         });
         ui.Host.Step();
@@ -220,7 +220,7 @@ public class ScreenAndLayoutTests
 
         for (var i = 0; i < 7; i++) InterfaceScene.Node(items, "Item" + i);
         ui.Host.Step();
-        var cell = items.GetComponent<GridLayoutGroup>()!.cellSize;
+        var cell = items.GetComponent<GridLayoutGroup>()!.CellSize;
         Assert.Equal(250f / 6, cell.X, 3);
         Assert.Equal(100, cell.Y);
         Assert.Equal(210, grid.PreferredHeight);
@@ -249,10 +249,10 @@ public class ScreenAndLayoutTests
     {
         var rect = InterfaceScene.Node(parent, name, 0, 0, 10, 10);
         var wish = rect.SceneObject.AddComponent<LayoutElement>();
-        wish.preferredWidth = width;
-        wish.preferredHeight = height;
+        wish.PreferredWidth = width;
+        wish.PreferredHeight = height;
         var fitter = rect.SceneObject.AddComponent<ContentSizeFitterExtended>();
-        fitter.horizontalFit = fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.HorizontalFit = fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.constrainedByParentVertical = !fill;
         fitter.fillParentVertical = fill;
         return rect;

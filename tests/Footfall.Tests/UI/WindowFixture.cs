@@ -1,8 +1,10 @@
+using Footfall.Narratives;
 using Footfall.UI;
+using Footfall.UI.Text;
 
 namespace Footfall.Tests.UI;
 
-/// <summary>A running scene with the window frame, a modal controller and page templates.</summary>
+/// <summary>A running scene with the window frame, the modal, narrative and help controllers, the narrative queue and page templates.</summary>
 public sealed class WindowFixture
 {
     public readonly HeadlessHost Host = new();
@@ -12,8 +14,10 @@ public sealed class WindowFixture
     public SceneObject Contents = null!;
     public Template PageTemplate = null!;
     public Template MenuTemplate = null!;
+    public HelpPageController Help = null!;
 
-    public WindowFixture()
+    /// <param name="setUpHelp">Fills the help's page lists before the scene starts.</param>
+    public WindowFixture(Action<HelpPageController>? setUpHelp = null)
     {
         var scene = new Scene("UI");
         var buttonTemplate = new Template("Button", () =>
@@ -47,6 +51,14 @@ public sealed class WindowFixture
             return o;
         });
 
+        Template NarrativeTemplate(string name, bool withHistory) => new(name, () =>
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<NarrativeWindow>();
+            if (withHistory) o.AddComponent<HelpPageStack>();
+            return o;
+        });
+
         var frame = scene.CreateObject("Window");
         var nav = frame.CreateChild("Navigation");
         Navigation = nav.AddComponent<WindowNavigation>();
@@ -60,6 +72,13 @@ public sealed class WindowFixture
         Window.contentsParent = Contents;
         var modals = scene.CreateObject("Modals").AddComponent<ModalController>();
         modals.customModalPrefab = modalTemplate;
+        var narratives = scene.CreateObject("Narratives");
+        narratives.AddComponent<NarrativeWindowController>().narrativeWindowPrefab = NarrativeTemplate("Narrative", false);
+        narratives.AddComponent<DeferUntilNoActiveWindows>();
+        Help = scene.CreateObject("Help").AddComponent<HelpPageController>();
+        Help.pageListPrefab = MenuTemplate;
+        Help.helpPageWindowPrefab = NarrativeTemplate("HelpWindow", true);
+        setUpHelp?.Invoke(Help);
 
         // Listening before the scene starts hears the close the window makes when it is created.
         WindowController.OnWindowChangeState += StateChanges.Add;
@@ -69,6 +88,12 @@ public sealed class WindowFixture
 
     public CountingPage Open(string title, string id = "") =>
         WindowController.NewWindowContent<CountingPage>(PageTemplate, title, id, null);
+
+    /// <summary>The texts shown by the page on top, in order.</summary>
+    public string[] Texts() =>
+        Window.History.Top!.GetComponentsInChildren<RichTextLabel>().Select(l => l.Text).ToArray();
+
+    public static Narrative Story(string title, params string[] pages) => new(title, pages.Select(p => new RichString(p)));
 
     public Menu OpenMenu(string title, Func<IEnumerable<IMenuOption>> options, string id = "") =>
         WindowController.NewWindowContent<Menu>(MenuTemplate, title, id, m => m.AddOptions(options));

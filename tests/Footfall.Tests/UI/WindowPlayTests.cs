@@ -169,7 +169,7 @@ public sealed class WindowPlayTests : IDisposable
         IEnumerable<IMenuOption> FerryOptions() => [new MenuOption("Wait", () => ferryLate = true)];
         void AskAboutTheFerry() => WindowController.NewWindowContent<TextModal>(scene.Templates["TextModal"], "The ferry", modal =>
         {
-            modal.SetNarrative(() => ferryLate ? "The ferry is late." : "The ferry is on time.");
+            modal.SetNarrative(() => new RichString(ferryLate ? "The ferry is late." : "The ferry is on time."));
             modal.SetOptions(ModalController.OptionsThenRedraw(FerryOptions));
         });
         IEnumerable<MenuOption> HarbourOptions() =>
@@ -177,7 +177,7 @@ public sealed class WindowPlayTests : IDisposable
             new MenuOption("Buy a ticket", () => coins -= 5, () => coins >= 5),
             new MenuOption("Ask about the ferry", AskAboutTheFerry),
         ];
-        var config = new MenuWithNarrativeConfig(() => $"A ticket costs 5. You have {coins}.", HarbourOptions);
+        var config = new MenuWithNarrativeConfig(() => new RichString($"A ticket costs 5. You have {coins}."), HarbourOptions);
         config.SetRedrawSubscriptionMethods(redraw => harbourNews += redraw, redraw => harbourNews -= redraw);
         var harbour = WindowController.NewWindowContent<MenuWithNarrative>(scene.Templates["TextAndMenu"], "Harbour", "main", page => page.Setup(config));
         host.RunFrames(20);

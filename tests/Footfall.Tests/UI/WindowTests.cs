@@ -109,19 +109,13 @@ public class WindowTests
         Assert.False(f.Navigation.previousButton.SceneObject.ActiveSelf);
     }
 
-    private sealed class HelpFor(string topic) : IHelpPage
-    {
-        public readonly List<string> Opened = new();
-        public void Open() => Opened.Add(topic);
-    }
-
     [Fact]
     public void The_help_button_shows_only_for_a_page_with_help_and_opens_that_help()
     {
         var f = new WindowFixture();
         var spacer = f.Navigation.helpAreaSymmetry = f.Navigation.SceneObject.CreateChild("Spacer");
         var help = f.Navigation.helpButton!;
-        var trading = new HelpFor("trading");
+        var trading = new HelpPage { Name = "Trading", narrative = WindowFixture.Story("", "Buy low.") };
         f.Open("Market");
         Assert.False(help.SceneObject.ActiveSelf);
 
@@ -129,9 +123,12 @@ public class WindowTests
         Assert.True(help.SceneObject.ActiveSelf && spacer.ActiveSelf);
         Assert.Equal("?", help.Text);
         help.Press();
-        Assert.Equal(["trading"], trading.Opened);
+        Assert.Equal("Help - Trading", f.Window.Title);
+        Assert.Equal(["Buy low."], f.Texts());
 
         f.Navigation.backButton!.Press();
+        Assert.Equal("Sell", f.Window.Title);
+        f.Navigation.backButton.Press();
         Assert.False(help.SceneObject.ActiveSelf || spacer.ActiveSelf);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Footfall.Core.Persistence;
+using Footfall.Core;
 using Footfall.Places;
-using Footfall.Tests.Core.Persistence;
+using Footfall.Tests.Core;
 using Footfall.UI;
 using Footfall.UI.Text;
+using Footfall.Travel;
 
 namespace Footfall.Tests.UI;
 

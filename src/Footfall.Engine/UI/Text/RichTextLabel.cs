@@ -15,17 +15,17 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 {
     private static readonly IFontMetrics FallbackMetrics = new MonospaceMetrics();
 
-    public string text = "";
-    public Font? font;
-    public float fontSize = 14;
-    public bool richText = true;
-    public bool wordWrap = true;
-    public TextAnchor alignment = TextAnchor.UpperLeft;
+    internal string text = "";
+    internal Font? font;
+    internal float fontSize = 14;
+    internal bool richText = true;
+    internal bool wordWrap = true;
+    internal TextAnchor alignment = TextAnchor.UpperLeft;
 
     /// <summary>Space kept inside the rectangle: X left, Y top, Z right, W bottom.</summary>
-    public Vector4 margin;
+    internal Vector4 margin;
 
-    public float lineSpacing = 1f;
+    internal float lineSpacing = 1f;
 
     private readonly List<TextRun> runs = new();
     private readonly TextLayout layout = new();

@@ -1,3 +1,4 @@
+using Footfall.Core;
 using System.Globalization;
 
 namespace Footfall.Steps.Desktop;
@@ -14,6 +15,7 @@ public sealed class DesktopFitnessPlugin : INativeTarget
     private readonly GameHost host;
     private readonly string historyPath;
     private string? refusedText;
+    private string? reportedProblem;
     private string? cachedText;
     private StepHistory cached = StepHistory.Empty;
 
@@ -61,17 +63,17 @@ public sealed class DesktopFitnessPlugin : INativeTarget
         string text;
         try
         {
-            if (!File.Exists(historyPath)) return StepHistory.Empty;
-            if (new FileInfo(historyPath).Length > StepHistoryFile.MaxBytes)
+            if (!Path.Exists(historyPath))
             {
-                Refuse($"larger than {StepHistoryFile.MaxBytes / (1024 * 1024)} MiB", "(too large)");
+                reportedProblem = null;
                 return StepHistory.Empty;
             }
-            text = File.ReadAllText(historyPath);
+            text = DataFile.ReadAllText(historyPath, StepHistoryFile.MaxBytes);
         }
+        catch (FileNotFoundException) { return StepHistory.Empty; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Refuse(e.Message, "(unreadable)");
+            Refuse(e.Message, null);
             return StepHistory.Empty;
         }
         if (text == cachedText) return cached;
@@ -81,6 +83,7 @@ public sealed class DesktopFitnessPlugin : INativeTarget
             cached = StepHistoryFile.Parse(text);
             cachedText = text;
             refusedText = null;
+            reportedProblem = null;
             return cached;
         }
         catch (FormatException e)
@@ -90,12 +93,15 @@ public sealed class DesktopFitnessPlugin : INativeTarget
         }
     }
 
-    private void Refuse(string reason, string text)
+    // Each distinct problem is reported once, however often the history is asked for while it
+    // lasts; a new problem (another broken rule, the file turned unreadable) is reported again.
+    private void Refuse(string reason, string? text)
     {
-        if (text == refusedText) return;
         refusedText = text;
         cachedText = null;
         cached = StepHistory.Empty;
+        if (reason == reportedProblem) return;
+        reportedProblem = reason;
         Log.Error($"The step-history file '{historyPath}' can't be used: {reason}. It counts as empty until it is fixed.");
     }
 

@@ -1,4 +1,4 @@
-using Footfall.Core.Persistence;
+using Footfall.Core;
 
 namespace Footfall.Steps.Desktop;
 
@@ -42,7 +42,7 @@ public sealed class DesktopStepPlatform : Component
     {
         var platform = StepPlatform.Current;
         platform.Permissions ??= new DesktopPermissions();
-        platform.StepCounterDevice ??= new DesktopPedometer();
+        platform.StepCounterDevice ??= new DesktopPedometer(SaveFiles.DataFolder);
         pedometer = platform.StepCounterDevice as DesktopPedometer;
 
         var classes = GameHost.Current.Statics.Get<NativeClasses>();

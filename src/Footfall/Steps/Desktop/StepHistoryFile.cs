@@ -16,7 +16,8 @@ namespace Footfall.Steps.Desktop;
 /// Rules, checked strictly: the top level is a list (it may be empty); each interval is an
 /// object with exactly the keys "start", "end" and "steps"; "start" and "end" are date-times
 /// written as yyyy-MM-ddTHH:mm:ss (fractions of a second allowed) followed by "Z" or an offset
-/// such as "+02:00"; "end" lies after "start"; "steps" is a whole number from 0 to 2147483647;
+/// such as "+02:00"; "end" lies after "start"; "steps" is a whole number from 0 to 1,000,000
+/// (<see cref="MaxIntervalSteps"/>, far more than anyone walks in a day);
 /// intervals do not overlap (they may touch); the file holds at most 4 MiB. JSON comments and
 /// trailing commas are not allowed. A file that breaks a rule is refused as a whole.
 /// </summary>
@@ -25,6 +26,9 @@ public static class StepHistoryFile
     public const string FileName = "step-history.json";
 
     public const long MaxBytes = 4L * 1024 * 1024;
+
+    /// <summary>The most steps one interval may hold; with it no sum of a window's intervals comes near the 32-bit limit of a count in practice.</summary>
+    public const int MaxIntervalSteps = 1_000_000;
 
     private static readonly string[] DateFormats =
     {
@@ -81,8 +85,8 @@ public static class StepHistoryFile
                 case "start" when start is null: start = ReadDate(property.Value, where, "start"); break;
                 case "end" when end is null: end = ReadDate(property.Value, where, "end"); break;
                 case "steps" when steps is null:
-                    if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var n) || n < 0)
-                        throw new FormatException($"{where}: \"steps\" must be a whole number from 0 to 2147483647");
+                    if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var n) || n < 0 || n > MaxIntervalSteps)
+                        throw new FormatException($"{where}: \"steps\" must be a whole number from 0 to {MaxIntervalSteps}");
                     steps = n;
                     break;
                 case "start" or "end" or "steps": throw new FormatException($"{where}: \"{property.Name}\" is given twice");

@@ -53,6 +53,11 @@ public sealed class Path : Component
 
     public List<Vector2> GetPoints() => points;
 
+    private sealed class Regenerations { public int count; }
+
+    /// <summary>Moves on whenever a path is generated, so whoever keeps road lengths knows to read them again.</summary>
+    internal static int Version => GameHost.CurrentOrNull?.Statics.Get<Regenerations>().count ?? 0;
+
     /// <summary>Recomputes the points and the length from the shape or the followed path.</summary>
     public void Generate()
     {
@@ -78,6 +83,7 @@ public sealed class Path : Component
             };
         }
         length = GetLength(points);
+        if (GameHost.CurrentOrNull is { } host) host.Statics.Get<Regenerations>().count++;
         onPathChanged?.Invoke();
     }
 

@@ -2,8 +2,13 @@ namespace Footfall.UI.Text;
 
 /// <summary>
 /// Something a text can show in place of one of its block markers: a picture, a live map view,
-/// an item grid. The text only carries it; the display decides how to build it.
+/// an item grid. It adds its own element under a parent and says when its content changes.
 /// </summary>
 public interface IContentBlock
 {
+    void Add(SceneObject parent);
+
+    void Subscribe(Action callback);
+
+    void Unsubscribe(Action callback);
 }

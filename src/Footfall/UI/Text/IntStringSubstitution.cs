@@ -17,6 +17,7 @@ public sealed class IntStringSubstitution : StringSubstitutionScenelet
 
     public override string Get() => Format(value?.GetValue() ?? 0);
 
+    /// <summary>Adds a listener of the number's text, and calls it at once with the text now.</summary>
     public override void Subscribe(Action<string> callback)
     {
         if (subscriptionCount == 0 && value is not null)

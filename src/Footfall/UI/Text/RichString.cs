@@ -86,7 +86,7 @@ public sealed class RichString
     public RichString WithContentBlock(ContentBlock block) =>
         new(rawString, substitutions, Append(contentBlocks, [block]), shared: true);
 
-    public RichString WithContentBlock(IContentBlock block) => WithContentBlock(new ContentBlock(block));
+    public RichString WithContentBlock(IContentBlock block) => WithContentBlock(ContentBlock.Create(block));
 
     public RichString WithNewText(Func<string, string> change) => new(change(rawString), substitutions, contentBlocks, shared: true);
 
@@ -107,6 +107,9 @@ public sealed class RichString
 
     /// <summary>The place's name as a link to it.</summary>
     public static RichString Link(IPointOfInterest place) => new RichString(place.Name()).AsLink(place);
+
+    /// <summary>A link to a help page, shown in the effect colour.</summary>
+    public RichString AsLink(HelpPage helpPage) => AsHelpLink(helpPage.HelpPageId);
 
     /// <summary>A link to a help page, by its name, shown in the effect colour.</summary>
     public RichString AsHelpLink(string helpPageId) => Wrap(LinkTag("hp" + helpPageId), EndLinkTag()).EffectInfo();

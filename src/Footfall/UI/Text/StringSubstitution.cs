@@ -51,6 +51,7 @@ public sealed class StringSubstitution
         _ => "",
     };
 
+    /// <summary>Listens to the source of the text; a source that changes calls back at once with its text now.</summary>
     public void Subscribe(Action<string> callback)
     {
         if (substitutionType == Type.datalet) datalet?.Subscribe(callback);

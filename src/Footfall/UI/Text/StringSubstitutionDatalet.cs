@@ -10,6 +10,7 @@ public abstract class StringSubstitutionDatalet : Asset
     /// <summary>The text for a placeholder with the given inner text.</summary>
     public abstract string Get(string innerText);
 
+    /// <summary>Asks to hear of every new text; a datalet that never changes ignores it, so nothing is called at once.</summary>
     public virtual void Subscribe(Action<string> callback) { }
 
     public virtual void Unsubscribe(Action<string> callback) { }

@@ -1,0 +1,209 @@
+using System.Text.Json.Nodes;
+
+namespace Footfall.Core;
+
+/// <summary>
+/// The world's save system. Its start step runs before every other one: it registers every
+/// saved component by its save id (inactive ones included) and restores each one's section
+/// from the save the start-up loader chose. Then it saves the whole world every 300 s, at most
+/// 2 s after the first change of the steps or the coins since the last save (later changes
+/// never put that save off, so a steady walk is saved every 2 s), and at once when the window
+/// loses the focus, is minimised or is closed.
+/// </summary>
+public sealed class SaveLoadGame : Component
+{
+    /// <summary>Runs the save system's start step before every other start step of the world.</summary>
+    public const int SaveSystemStartOrder = -10_000;
+
+    public float savePeriod = 300f;
+    public float saveSoonDelay = 2f;
+
+    /// <summary>The available-steps counter; a change schedules a save.</summary>
+    public SubscribableInt? stepCounter;
+
+    /// <summary>The player's coins; a change schedules a save.</summary>
+    public SubscribableInt? coins;
+
+    /// <summary>The online event reported once when the start-up read met a locked save file.</summary>
+    public string lockedFileOnLoad = "";
+
+    [LiveState] public float saveCountdown;
+
+    private readonly Action<int> onCounterChanged;
+    private bool restored;
+
+    public SaveLoadGame() { onCounterChanged = _ => SaveSoon(); }
+
+    public override int StartOrder => SaveSystemStartOrder;
+
+    public static SaveLoadGame? instance => Singleton<SaveLoadGame>.Instance;
+
+    protected override void OnCreated()
+    {
+        Singleton<SaveLoadGame>.Register(this);
+        saveCountdown = savePeriod;
+        stepCounter?.Subscribe(onCounterChanged);
+        coins?.Subscribe(onCounterChanged);
+    }
+
+    protected override void OnDestroyed()
+    {
+        stepCounter?.Unsubscribe(onCounterChanged);
+        coins?.Unsubscribe(onCounterChanged);
+        Singleton<SaveLoadGame>.Release(this);
+    }
+
+    protected override void OnStarted()
+    {
+        SaveStateIdentifier.CacheIdentifiables();
+        TryLoadLatestSave();
+        restored = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        saveCountdown -= Time.DeltaTime;
+        if (saveCountdown < 0) Save();
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused) Save();
+    }
+
+    // Closing the window pauses first, so this also saves the last change on quit.
+    protected override void OnPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    // ---- saving ---------------------------------------------------------------------------------
+
+    /// <summary>Writes the world to the local file whose turn it is, then hands the same save to the cloud.</summary>
+    public void Save()
+    {
+        saveCountdown = savePeriod;
+        // Before the world is restored there is nothing of the player's in it; writing it then
+        // would put a new game in place of a real save.
+        if (!restored) return;
+        var state = CurrentGameState;
+        bool written;
+        try { written = SaveFiles.SaveGame(state); }
+        catch (Exception e)
+        {
+            Log.Error($"Could not save the game: {e.Message}");
+            written = false;
+        }
+        TellThePlayer(written);
+        GameServices.Front?.SaveCloudSave(state);
+    }
+
+    /// <summary>The notice shown while the game can't be saved.</summary>
+    public const string SaveFailedNotice = "The game could not be saved. Check the free space and the data folder.";
+
+    /// <summary>The notice shown when saving works again after it failed.</summary>
+    public const string SavedAgainNotice = "The game is saved again.";
+
+    /// <summary>Texts for the player about saving; the notification bar shows them.</summary>
+    public event Action<string>? NoticeForPlayer;
+
+    // A log line is not enough: a player whose disk is full would play on for hours and lose
+    // it all. The notice comes at the first failure and again every save period while it lasts.
+    private double failingSince = -1;
+    private double lastFailureNotice;
+
+    private void TellThePlayer(bool written)
+    {
+        var now = Time.RealSeconds;
+        if (written)
+        {
+            if (failingSince >= 0) NoticeForPlayer?.Invoke(SavedAgainNotice);
+            failingSince = -1;
+            return;
+        }
+        if (failingSince < 0 || now - lastFailureNotice >= savePeriod)
+        {
+            if (failingSince < 0) failingSince = now;
+            lastFailureNotice = now;
+            NoticeForPlayer?.Invoke(SaveFailedNotice);
+        }
+    }
+
+    // While the player walks the steps change every frame or every second; if each change put
+    // the save off again, a walk without a pause would go unsaved until it ended, and a kill
+    // or a crash then would lose every step of it. So only the first change sets the time.
+    public void SaveSoon() => saveCountdown = Math.Min(saveCountdown, saveSoonDelay);
+
+    public void ResetSaveCountdown() => saveCountdown = savePeriod;
+
+    /// <summary>A save over a freshly built document.</summary>
+    public SaveState CurrentGameState => new(GetCurrentGameStateJson());
+
+    /// <summary>
+    /// Every saved component's section under its save id, in registration order. A section that
+    /// fails to build is left out of this save (with an error naming it) so the rest is still kept.
+    /// </summary>
+    public JsonObject GetCurrentGameStateJson()
+    {
+        var document = new JsonObject();
+        var mappers = SaveStateIdentifier.GetSaveStateMappers;
+        for (var i = 0; i < mappers.Count; i++)
+        {
+            var mapper = mappers[i];
+            var id = mapper.SaveStateID;
+            try { document[id] = mapper.ToJson(); }
+            catch (Exception e) { Log.Error($"Failed to save state with id {id}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}"); }
+        }
+        return document;
+    }
+
+    // ---- loading --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Restores a save. When a section of it was refused, the file it came from is copied aside
+    /// before it is first overwritten: what was refused may still be worth having.
+    /// </summary>
+    public void Load(SaveState state)
+    {
+        if (Load(state.obj) > 0) SaveFiles.Store.KeepBeforeOverwriting(state);
+    }
+
+    /// <summary>
+    /// Hands each saved component its section; a section that fails is skipped with a warning.
+    /// Returns the number of sections that failed.
+    /// </summary>
+    public int Load(JsonObject document)
+    {
+        var refused = 0;
+        var mappers = SaveStateIdentifier.GetSaveStateMappers;
+        for (var i = 0; i < mappers.Count; i++)
+        {
+            var mapper = mappers[i];
+            var id = mapper.SaveStateID;
+            if (!document.TryGetPropertyValue(id, out var section)) continue;
+            try
+            {
+                var obj = section as JsonObject
+                    ?? throw new InvalidOperationException($"The section is {(section is null ? "null" : section.GetValueKind().ToString().ToLowerInvariant())}, not an object.");
+                mapper.FromJson(new JsonMapper(obj));
+            }
+            catch (Exception e)
+            {
+                refused++;
+                Log.Warning("Failed to load state with id " + id + ". Exception: " + e.Message + "\n" + e.StackTrace);
+            }
+        }
+        return refused;
+    }
+
+    /// <summary>Restores the save the start-up loader chose, reports a locked file once, and removes the loader.</summary>
+    public void TryLoadLatestSave()
+    {
+        var loader = LoadGameOnStartup.Instance;
+        if (loader is null) return;
+        if (loader.LatestSave is SaveState save) Load(save);
+        if (loader.EncounteredFileLockDuringLoad && lockedFileOnLoad.Length > 0)
+            GameServices.Front?.LogEvent(lockedFileOnLoad, 1);
+        loader.SceneObject.Destroy();
+    }
+}

@@ -1,0 +1,13 @@
+using Footfall.UI.Text;
+
+namespace Footfall.Places;
+
+/// <summary>A modal action whose body is one rich text.</summary>
+public abstract class PointOfInterestTextOnlyModalBehaviourInteraction : PointOfInterestModalBehaviourInteraction
+{
+    protected PointOfInterestTextOnlyModalBehaviourInteraction(string title, Sprite? icon) : base(title, icon) { }
+
+    public override void AddContent(SceneObject parent) => RichTextBlocks.AddTransforms(GetNarrative(), parent);
+
+    public abstract RichString GetNarrative();
+}

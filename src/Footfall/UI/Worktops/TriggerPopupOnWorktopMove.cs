@@ -1,0 +1,21 @@
+namespace Footfall.UI.Worktops;
+
+/// <summary>Slides a popup in while the worktops are open, or, inverted, while they are closed.</summary>
+public sealed class TriggerPopupOnWorktopMove : Component
+{
+    public PopupElement? popupElement;
+    public bool invertCondition;
+
+    private Action<bool>? onChange;
+
+    protected override void OnStarted()
+    {
+        onChange = s => popupElement?.SetDisplayed(s != invertCondition);
+        WorktopController.OnStateChange += onChange;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (onChange is not null) WorktopController.OnStateChange -= onChange;
+    }
+}
