@@ -1,5 +1,5 @@
 using System.Numerics;
-using Footfall.DevTools;
+using Footfall.Core;
 
 namespace Footfall.World;
 
@@ -14,7 +14,7 @@ public sealed class MeshBillboardController : Component, ISceneSaveHandler
     public MeshFilter? mf;
 
     /// <summary>The generated mesh, or none.</summary>
-    public Mesh? mesh;
+    [LiveState] public Mesh? mesh;
 
     private static readonly Vector3 Facing = new(0, 0, -1);
 

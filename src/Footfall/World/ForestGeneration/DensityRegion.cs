@@ -1,6 +1,5 @@
 using System.Numerics;
 using Footfall.Core;
-using Footfall.Travel;
 
 namespace Footfall.World.ForestGeneration;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Footfall.Core;
-using Footfall.DevTools;
 
 namespace Footfall.World.ForestGeneration;
 
@@ -16,7 +15,7 @@ public sealed class TreePointsAggregation : Component, ISceneSaveHandler
     public const float SameColour = 9.99999944e-11f;
 
     /// <summary>A rebuild is due at the next frame.</summary>
-    public bool pointsDirty = true;
+    [LiveState] public bool pointsDirty = true;
 
     public MeshBillboardController? meshController;
 

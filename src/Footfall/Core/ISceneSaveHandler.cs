@@ -1,4 +1,4 @@
-namespace Footfall.DevTools;
+namespace Footfall.Core;
 
 /// <summary>
 /// A component told before and after the world file it lives in is written out, to save itself
