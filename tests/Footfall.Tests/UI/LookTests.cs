@@ -59,31 +59,43 @@ public class LookTests
     }
 
     [Fact]
-    public void With_one_font_toggling_changes_nothing_and_with_none_a_warning_is_logged()
+    public void With_one_font_toggling_changes_nothing()
     {
         var (_, fonts, text) = Fonts("a", ("a", A, new RectOffset()));
         fonts.Toggle();
         Assert.Same(A, text.Font);
+    }
+
+    [Fact]
+    public void With_no_font_a_warning_is_logged()
+    {
         var (ui, _, _) = Fonts("a");
         Assert.Contains(ui.Host.CapturedLog.Entries, e => e.Message == "No fonts configured");
     }
 
     [Fact]
-    public void Gauge_colours_and_badges()
+    public void A_gauge_fill_is_red_green_or_blue_and_blue_for_any_other_colour()
     {
-        StyleManager style = null!;
+        new InterfaceScene(build: s =>
+        {
+            var style = s.Scene.CreateObject("Style").AddComponent<StyleManager>();
+            style.redGauge = new Sprite(new Texture(1, 1), name: "red");
+            style.blueGauge = new Sprite(new Texture(1, 1), name: "blue");
+        });
+        Assert.Equal("red", StyleManager.GetGaugeSprite(Gauge.GaugeColour.red)!.Name);
+        Assert.Equal("blue", StyleManager.GetGaugeSprite((Gauge.GaugeColour)7)!.Name);
+    }
+
+    [Fact]
+    public void A_badge_shows_its_sprite_at_the_sprite_size_and_hides_without_one()
+    {
         Decal decal = null!;
         new InterfaceScene(build: s =>
         {
-            style = s.Scene.CreateObject("Style").AddComponent<StyleManager>();
-            style.redGauge = new Sprite(new Texture(1, 1), name: "red");
-            style.blueGauge = new Sprite(new Texture(1, 1), name: "blue");
             var badge = InterfaceScene.Node(s.Root, "Badge").SceneObject;
             badge.AddComponent<Image>();
             decal = badge.AddComponent<Decal>();
         });
-        Assert.Equal("red", StyleManager.GetGaugeSprite(Gauge.GaugeColour.red)!.Name);
-        Assert.Equal("blue", StyleManager.GetGaugeSprite((Gauge.GaugeColour)7)!.Name);
         decal.SetSprite(new Sprite(new Texture(64, 32)));
         Assert.True(decal.SceneObject.ActiveSelf);
         Assert.Equal(new Vector2(64, 32), decal.GetComponent<RectTransform>()!.SizeDelta);

@@ -100,44 +100,54 @@ public class ScreenAndLayoutTests
 
     // The interaction buttons (200 wide, 20 of buffer) go beside a travel sign capped at 400 wide with
     // 10 of margin each side while its spare width is more than 220: on a canvas over 640 units wide.
-    // The recentre button (150 wide, 10 of margin) goes beside a top bar 500 wide while it is narrower
-    // than half the rest less twice the margin: on a canvas over 840 units wide. Units are pixels / scale.
+    // Units are pixels / scale.
     [Theory]
-    [InlineData("interact", 1, 1280, 720, "beside", 600, 900, "above")]
-    [InlineData("interact", 1, 640, 900, "above", 900, 640, "beside")]
-    [InlineData("interact", 2, 1600, 900, "beside", 900, 1600, "above")]
-    [InlineData("recentre", 1, 1280, 720, "beside", 720, 1280, "below")]
-    [InlineData("recentre", 1, 840, 1000, "below", 1000, 840, "beside")]
-    [InlineData("recentre", 2, 2000, 1200, "beside", 1200, 2000, "below")]
-    public void A_button_canvas_goes_beside_its_neighbour_when_the_window_has_room_and_moves_when_it_turns(
-        string buttons, float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    [InlineData(1, 1280, 720, "beside", 600, 900, "above")]
+    [InlineData(1, 640, 900, "above", 900, 640, "beside")]
+    [InlineData(2, 1600, 900, "beside", 900, 1600, "above")]
+    public void The_interaction_buttons_go_beside_the_travel_sign_when_the_window_has_room_and_move_when_it_turns(
+        float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
     {
         var ui = new InterfaceScene(width, height, s =>
         {
             s.Root.GetComponent<CanvasScaler>()!.scaleFactor = scale;
             s.Root.AddComponent<ScreenResolutionWatcher>();
-            if (buttons == "interact")
-            {
-                var sign = InterfaceScene.Node(s.Root, "TravelSign", width: 400, height: 60).SceneObject.AddComponent<TransformMaxWidth>();
-                sign.maxWidth = 400;
-                var chooser = s.Root.AddComponent<PointOfInterestInteractButtonCanvasChooser>();
-                chooser.travelSignArea = sign;
-                chooser.besideTravelSignCanvas = Alternative(s.Root, "beside", 200);
-                chooser.aboveTravelSignCanvas = Alternative(s.Root, "above", 400);
-                chooser.bufferBetweenButtonsAndCanvas = 20;
-            }
-            else
-            {
-                var chooser = s.Root.AddComponent<RecentreViewButtonCanvasChooser>();
-                chooser.topBar = InterfaceScene.Node(s.Root, "TopBar", width: 500, height: 40);
-                chooser.besideTopBarCanvas = Alternative(s.Root, "beside", 150);
-                chooser.belowTopBarCanvas = Alternative(s.Root, "below", 150);
-                chooser.requiredMargin = 10;
-            }
+            var sign = InterfaceScene.Node(s.Root, "TravelSign", width: 400, height: 60).SceneObject.AddComponent<TransformMaxWidth>();
+            sign.maxWidth = 400;
+            var chooser = s.Root.AddComponent<PointOfInterestInteractButtonCanvasChooser>();
+            chooser.travelSignArea = sign;
+            chooser.besideTravelSignCanvas = Alternative(s.Root, "beside", 200);
+            chooser.aboveTravelSignCanvas = Alternative(s.Root, "above", 400);
+            chooser.bufferBetweenButtonsAndCanvas = 20;
         });
-        string[] canvases = ["beside", buttons == "interact" ? "above" : "below"];
-        string[] Drawn() => ui.Host.RecordingDrawer.Texts.Where(canvases.Contains).ToArray();
+        AssertCanvasShownAndTurned(ui, ["beside", "above"], shown, turnedWidth, turnedHeight, shownTurned);
+    }
 
+    // The recentre button (150 wide, 10 of margin) goes beside a top bar 500 wide while it is narrower
+    // than half the rest less twice the margin: on a canvas over 840 units wide. Units are pixels / scale.
+    [Theory]
+    [InlineData(1, 1280, 720, "beside", 720, 1280, "below")]
+    [InlineData(1, 840, 1000, "below", 1000, 840, "beside")]
+    [InlineData(2, 2000, 1200, "beside", 1200, 2000, "below")]
+    public void The_recentre_button_goes_beside_the_top_bar_when_the_window_has_room_and_moves_when_it_turns(
+        float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    {
+        var ui = new InterfaceScene(width, height, s =>
+        {
+            s.Root.GetComponent<CanvasScaler>()!.scaleFactor = scale;
+            s.Root.AddComponent<ScreenResolutionWatcher>();
+            var chooser = s.Root.AddComponent<RecentreViewButtonCanvasChooser>();
+            chooser.topBar = InterfaceScene.Node(s.Root, "TopBar", width: 500, height: 40);
+            chooser.besideTopBarCanvas = Alternative(s.Root, "beside", 150);
+            chooser.belowTopBarCanvas = Alternative(s.Root, "below", 150);
+            chooser.requiredMargin = 10;
+        });
+        AssertCanvasShownAndTurned(ui, ["beside", "below"], shown, turnedWidth, turnedHeight, shownTurned);
+    }
+
+    private static void AssertCanvasShownAndTurned(InterfaceScene ui, string[] canvases, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    {
+        string[] Drawn() => ui.Host.RecordingDrawer.Texts.Where(canvases.Contains).ToArray();
         ui.Host.Step();
         Assert.Equal([shown], Drawn());
         ui.Host.Screen.SetSize(turnedWidth, turnedHeight);
