@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Footfall.Core;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 
 namespace Footfall.Tests.Core;
 

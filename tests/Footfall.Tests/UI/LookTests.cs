@@ -9,16 +9,16 @@ public class LookTests
 {
     private static readonly Font A = new("A"), B = new("B"), C = new("C");
 
-    private static (InterfaceScene ui, FontManager fonts, RichTextLabel text) Fonts(string preferred, params (string Id, Font Font, RectOffset Margins)[] list)
+    private static (InterfaceFixture ui, FontManager fonts, RichTextLabel text) Fonts(string preferred, params (string Id, Font Font, RectOffset Margins)[] list)
     {
         FontManager fonts = null!;
         RichTextLabel text = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
             fonts = s.Scene.CreateObject("Fonts").AddComponent<FontManager>();
             fonts.preferredFontId = preferred;
             foreach (var (id, font, margins) in list) fonts.fonts.Add(new FontManager.FontInfo { id = id, font = font, relativeMargins = margins });
-            var label = InterfaceScene.Node(s.Root, "Label").SceneObject;
+            var label = InterfaceFixture.Node(s.Root, "Label").SceneObject;
             text = label.AddComponent<RichTextLabel>();
             text.Font = list.Length > 0 ? list[0].Font : null;
             label.AddComponent<SetFont>();
@@ -76,7 +76,7 @@ public class LookTests
     [Fact]
     public void A_gauge_fill_is_red_green_or_blue_and_blue_for_any_other_colour()
     {
-        new InterfaceScene(build: s =>
+        new InterfaceFixture(build: s =>
         {
             var style = s.Scene.CreateObject("Style").AddComponent<StyleManager>();
             style.redGauge = new Sprite(new Texture(1, 1), name: "red");
@@ -90,9 +90,9 @@ public class LookTests
     public void A_badge_shows_its_sprite_at_the_sprite_size_and_hides_without_one()
     {
         Decal decal = null!;
-        new InterfaceScene(build: s =>
+        new InterfaceFixture(build: s =>
         {
-            var badge = InterfaceScene.Node(s.Root, "Badge").SceneObject;
+            var badge = InterfaceFixture.Node(s.Root, "Badge").SceneObject;
             badge.AddComponent<Image>();
             decal = badge.AddComponent<Decal>();
         });
@@ -108,11 +108,11 @@ public class LookTests
     {
         Gauge gauge = null!;
         RectTransform bar = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var background = InterfaceScene.Node(s.Root, "Gauge", 0, 0, 107, 20);
+            var background = InterfaceFixture.Node(s.Root, "Gauge", 0, 0, 107, 20);
             gauge = background.SceneObject.AddComponent<Gauge>();
-            bar = InterfaceScene.Node(background.SceneObject, "Fill", 0, 0, 0, 0);
+            bar = InterfaceFixture.Node(background.SceneObject, "Fill", 0, 0, 0, 0);
             bar.AnchorMax = new Vector2(0, 1);
             gauge.gaugeFill = bar.SceneObject.AddComponent<GaugeFill>();
         });
@@ -129,14 +129,14 @@ public class LookTests
     public void A_hint_box_hides_at_once_without_flashes_and_after_its_flash_with_one()
     {
         HintBox plain = null!, flashing = null!, bare = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            plain = InterfaceScene.Node(s.Root, "Plain").SceneObject.AddComponent<HintBox>();
+            plain = InterfaceFixture.Node(s.Root, "Plain").SceneObject.AddComponent<HintBox>();
             // A flash with no picture or text of its own has nothing to fade.
-            var b = InterfaceScene.Node(s.Root, "Bare").SceneObject;
+            var b = InterfaceFixture.Node(s.Root, "Bare").SceneObject;
             b.AddComponent<FlashInFlashOut>();
             bare = b.AddComponent<HintBox>();
-            var o = InterfaceScene.Node(s.Root, "Flashing").SceneObject;
+            var o = InterfaceFixture.Node(s.Root, "Flashing").SceneObject;
             o.AddComponent<Image>();
             o.AddComponent<FlashInFlashOut>().flashProfile = AnimationCurve.Linear(0, 0, 1, 1);
             flashing = o.AddComponent<HintBox>();
@@ -164,9 +164,9 @@ public class LookTests
     public void A_flash_brightens_from_its_first_frame_ends_on_its_colour_and_fades_out_only_when_shown()
     {
         FlashInFlashOut flash = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var o = InterfaceScene.Node(s.Root, "Badge").SceneObject;
+            var o = InterfaceFixture.Node(s.Root, "Badge").SceneObject;
             o.AddComponent<Image>();
             o.AddComponent<RichTextLabel>().Text = "New!";
             flash = o.AddComponent<FlashInFlashOut>();
