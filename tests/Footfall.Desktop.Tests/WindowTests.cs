@@ -63,7 +63,8 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(work.FullName, "shots", "frame.png");
             var data = Path.Combine(work.FullName, "data");
-            var start = Game("--frames", "12", "--screenshot", shot, "--data-dir", data);
+            // Enough frames for the start-up scene to hand over to the world, which then saves on quitting.
+            var start = Game("--frames", "30", "--screenshot", shot, "--data-dir", data);
             start.WorkingDirectory = work.FullName;
             var (code, output) = Run(start);
             Assert.True(code == 0, $"exit code {code}: {output}");

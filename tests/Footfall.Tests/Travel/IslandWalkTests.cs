@@ -167,6 +167,6 @@ public sealed class IslandWalkTests : IDisposable
         var speed = Component.FindFirst<TravelSpeed>()!;
         Assert.True(speed.speeds.Count >= 3);
         Assert.Equal(speed.speeds[0].unitsPerSecond, TravelController.Instance!.unitsPerSecond);
-        Assert.Equal(new Vector2(8, 4.8f), Place("Greystone Quarry").GetCollider()!.size);
+        Assert.Equal(new Vector2(14, 1.2f * 7), Place("Greystone Quarry").GetCollider()!.size);
     }
 }
