@@ -104,6 +104,30 @@ public sealed class NarrativesInTheWorldTests : IDisposable
     }
 
     [Fact]
+    public void Every_link_in_the_authored_help_and_welcome_leads_somewhere()
+    {
+        var links = new System.Text.RegularExpressions.Regex("<link=\"(..)([^\"]*)\">");
+        var help = HelpPageController.Instance!;
+        var texts = help.PagesOnMenu.Concat(help.PagesNotOnMenu).SelectMany(p => p.Narrative.Content)
+            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content).ToList();
+        var kinds = new HashSet<string>();
+        foreach (System.Text.RegularExpressions.Match m in links.Matches(string.Join("\n", texts.Select(t => t.ToString()))))
+        {
+            var (kind, value) = (m.Groups[1].Value, m.Groups[2].Value);
+            kinds.Add(kind);
+            var found = kind switch
+            {
+                "pi" => Footfall.Core.SaveStateIdentifier.GetSaveStateIdentifiable<Footfall.Travel.IPointOfInterest?>(value, null) is not null,
+                "hp" => HelpPageController.ValidId(value),
+                "ur" => UrlOpener.IsWebAddress(value),
+                _ => false,
+            };
+            Assert.True(found, $"The link {m.Value} leads nowhere.");
+        }
+        Assert.Superset(new HashSet<string> { "pi", "hp", "ur" }, kinds);
+    }
+
+    [Fact]
     public void A_modals_help_button_opens_its_page_and_queued_narratives_follow_one_another()
     {
         host.RunSeconds(1.2);
