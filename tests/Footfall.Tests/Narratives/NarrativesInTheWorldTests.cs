@@ -16,7 +16,7 @@ public sealed class NarrativesInTheWorldTests : IDisposable
 
     public NarrativesInTheWorldTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(host, welcome: true);
         host.Step();
     }
