@@ -63,7 +63,8 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(work.FullName, "shots", "frame.png");
             var data = Path.Combine(work.FullName, "data");
-            // Enough frames for the world to load (about 20 here) before the quit, which must save it.
+            // Enough frames for the start-up scene to hand over to the world, which then saves on
+            // quitting (about 20 are needed; more when the machine is busy).
             var start = Game("--frames", "60", "--screenshot", shot, "--data-dir", data);
             start.WorkingDirectory = work.FullName;
             var (code, output) = Run(start);

@@ -56,6 +56,8 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
     public virtual void Initialise()
     {
         selectionCollider = GetComponent<CapsuleCollider2D>();
+        // A place whose platter is not named lays its buildings out on the first one beneath it.
+        platter ??= GetComponentInChildren<PlacablePlatter>(includeInactive: true);
         if (platter is not null) platter.xRadius = halfWidth;
         if (selectionCollider is not null) selectionCollider.size = new System.Numerics.Vector2(2 * halfWidth, 1.2f * halfWidth);
     }
@@ -124,7 +126,7 @@ public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
         Placable? best = null;
         foreach (var p in GetPlacables())
             if (best is null || p.structureSpritePriority > best.structureSpritePriority) best = p;
-        return best?.structureSprite;
+        return best?.GetStructureSprite();
     }
 
     public IEnumerable<Placable> GetPlacables()

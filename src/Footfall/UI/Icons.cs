@@ -26,7 +26,20 @@ public sealed class Icons : Component
     public static Sprite? GrowSettlement => Instance?.growSettlement;
     public static Sprite? Explore => Instance?.explore;
 
-    protected override void OnCreated() => Singleton<Icons>.Register(this);
+    /// <summary>Drawn in texts where they say "[coin]" and "[steps]".</summary>
+    public Sprite? coin;
+    public Sprite? steps;
+
+    public const string CoinSprite = "Coin";
+    public const string StepsSprite = "Steps";
+
+    protected override void OnCreated()
+    {
+        Singleton<Icons>.Register(this);
+        var sprites = TextSprites.Current;
+        if (coin is not null) sprites.Register(CoinSprite, coin);
+        if (steps is not null) sprites.Register(StepsSprite, steps);
+    }
 
     protected override void OnDestroyed() => Singleton<Icons>.Release(this);
 }

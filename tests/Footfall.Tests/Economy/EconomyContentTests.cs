@@ -16,8 +16,12 @@ public sealed class EconomyContentTests : IDisposable
         var repository = ContentPaths.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
         Directory.CreateDirectory(Path.Combine(content, "economy"));
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
-        foreach (var file in Directory.GetFiles(Path.Combine(repository, "economy")))
-            File.Copy(file, Path.Combine(content, "economy", Path.GetFileName(file)));
+        foreach (var folder in new[] { "economy", "icons" })
+        {
+            Directory.CreateDirectory(Path.Combine(content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(repository, folder)))
+                File.Copy(file, Path.Combine(content, folder, Path.GetFileName(file)));
+        }
         File.WriteAllText(Path.Combine(content, "scenes", "goods.json"), """
         {
           "objects": [
