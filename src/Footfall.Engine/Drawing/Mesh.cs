@@ -51,9 +51,6 @@ public sealed class Mesh
         Changed();
     }
 
-    /// <summary>Marks a change made inside the arrays.</summary>
-    public void MarkChanged() => Changed();
-
     private void Changed()
     {
         Version++;

@@ -200,24 +200,6 @@ public sealed class SceneObject
         foreach (var child in children) child.CollectInChildren(into, includeInactive);
     }
 
-    /// <summary>
-    /// Calls the method of that name, with no parameter or with one taking the argument,
-    /// on every active component of this object and its descendants.
-    /// </summary>
-    public void BroadcastMessage(string method, object? argument = null)
-    {
-        foreach (var c in GetComponentsInChildren<Component>())
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            var type = c.GetType();
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            var m = type.GetMethod(method, flags, argument is null ? Type.EmptyTypes : new[] { argument.GetType() })
-                    ?? type.GetMethod(method, flags, Type.EmptyTypes);
-            if (m is null) continue;
-            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
-        }
-    }
-
     // ---- destruction ------------------------------------------------------------------------
 
     /// <summary>Destroys this object and its descendants at once: disabled, detached, then every destroy hook.</summary>
