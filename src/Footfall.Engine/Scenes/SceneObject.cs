@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Footfall.Engine.Scenes;
 
@@ -14,7 +13,16 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
-    public SceneObject(string name) { Name = name; }
+    private static int lastInstanceId;
+
+    public SceneObject(string name)
+    {
+        Name = name;
+        InstanceId = Interlocked.Increment(ref lastInstanceId);
+    }
+
+    /// <summary>A number no other object of this process has, for names of things made from it.</summary>
+    public int InstanceId { get; }
 
     public string Name { get; set; }
 
