@@ -23,6 +23,7 @@ public sealed class DesktopHost : GameHost
     {
         this.options = options;
         this.content = content;
+        Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
 
     /// <summary>Frames the window may go without being drawn while nothing changes, as a repair for a window the desktop spoilt.</summary>
