@@ -12,7 +12,7 @@ namespace Footfall.Desktop;
 /// </summary>
 internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
 {
-    private enum Kind : byte { Rect, RectLines, Line, Circle, Texture, Triangles, Text, PushClip, PopClip, BeginTarget, EndTarget, RenderTexture }
+    private enum Kind : byte { Rect, RectLines, Line, Circle, Texture, Triangles, ShadedTriangles, Text, PushClip, PopClip, BeginTarget, EndTarget, RenderTexture }
 
     private struct Call
     {
@@ -22,8 +22,9 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         public float F;
         public Color Color;
         public object? Target;
+        public Shader? Shader;
         public string? Text;
-        public int Version, Start, Count;
+        public int Version, Start, Count, FirstParameter, Parameters;
     }
 
     private readonly RaylibDrawer inner;
@@ -31,6 +32,10 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     private int count, shownCount;
     private Vertex[] vertices = new Vertex[1024], shownVertices = new Vertex[1024];
     private int vertexCount, shownVertexCount;
+    // The shader parameters as they stood when each shaded call was made (their blocks change later).
+    private (string Name, float Value)[] parameters = new (string, float)[16], shownParameters = new (string, float)[16];
+    private int parameterCount, shownParameterCount;
+    private readonly MaterialPropertyBlock replayParameters = new();
     private int width, height, shownWidth = -1, shownHeight = -1;
     private Color clear, shownClear;
 
@@ -42,6 +47,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     public bool Changed =>
         width != shownWidth || height != shownHeight || !clear.Equals(shownClear) || count != shownCount || vertexCount != shownVertexCount
         || !MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(shownVertices.AsSpan(0, vertexCount)))
+        || parameterCount != shownParameterCount || !parameters.AsSpan(0, parameterCount).SequenceEqual(shownParameters.AsSpan(0, parameterCount))
         || !SameCalls();
 
     private bool SameCalls()
@@ -51,8 +57,8 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
             ref var a = ref calls[i];
             ref var b = ref shown[i];
             if (a.Kind != b.Kind || a.A != b.A || a.B != b.B || a.P != b.P || a.Q != b.Q || !a.F.Equals(b.F) || !a.Color.Equals(b.Color)
-                || !ReferenceEquals(a.Target, b.Target) || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)
-                || a.Version != b.Version || a.Start != b.Start || a.Count != b.Count)
+                || !ReferenceEquals(a.Target, b.Target) || !ReferenceEquals(a.Shader, b.Shader) || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+                || a.Version != b.Version || a.Start != b.Start || a.Count != b.Count || a.FirstParameter != b.FirstParameter || a.Parameters != b.Parameters)
                 return false;
         }
         return true;
@@ -74,6 +80,8 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         inner.EndFrame();
         (calls, shown) = (shown, calls);
         (vertices, shownVertices) = (shownVertices, vertices);
+        (parameters, shownParameters) = (shownParameters, parameters);
+        shownParameterCount = parameterCount;
         shownCount = count;
         shownVertexCount = vertexCount;
         shownWidth = width;
@@ -93,6 +101,11 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
             case Kind.Circle: inner.FillCircle(c.P, c.F, c.Color); break;
             case Kind.Texture: inner.DrawTexture((Texture)c.Target!, c.A, c.B, c.Color); break;
             case Kind.Triangles: inner.DrawTriangles(vertices.AsSpan(c.Start, c.Count), (Texture?)c.Target); break;
+            case Kind.ShadedTriangles:
+                replayParameters.Clear();
+                for (var k = c.FirstParameter; k < c.FirstParameter + c.Parameters; k++) replayParameters.SetFloat(parameters[k].Name, parameters[k].Value);
+                inner.DrawTriangles(vertices.AsSpan(c.Start, c.Count), (Texture?)c.Target, c.Shader!, replayParameters);
+                break;
             case Kind.Text: inner.DrawText((Font)c.Target!, c.Text!, c.P, c.F, c.Color); break;
             case Kind.PushClip: inner.PushClip(c.A); break;
             case Kind.PopClip: inner.PopClip(); break;
@@ -118,6 +131,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         this.clear = clear;
         count = 0;
         vertexCount = 0;
+        parameterCount = 0;
     }
 
     public void EndFrame() { }
@@ -165,17 +179,33 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         c.Color = tint;
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture)
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) => AddTriangles(Kind.Triangles, vertices, texture);
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties)
+    {
+        ref var c = ref AddTriangles(Kind.ShadedTriangles, vertices, texture);
+        c.Shader = shader;
+        c.FirstParameter = parameterCount;
+        foreach (var (name, value) in properties)
+        {
+            if (parameterCount == parameters.Length) Array.Resize(ref parameters, parameterCount * 2);
+            parameters[parameterCount++] = (name, value);
+        }
+        c.Parameters = parameterCount - c.FirstParameter;
+    }
+
+    private ref Call AddTriangles(Kind kind, ReadOnlySpan<Vertex> vertices, Texture? texture)
     {
         if (vertexCount + vertices.Length > this.vertices.Length)
             Array.Resize(ref this.vertices, Math.Max(this.vertices.Length * 2, vertexCount + vertices.Length));
         vertices.CopyTo(this.vertices.AsSpan(vertexCount));
-        ref var c = ref Add(Kind.Triangles);
+        ref var c = ref Add(kind);
         c.Target = texture;
         c.Version = texture?.Version ?? 0;
         c.Start = vertexCount;
         c.Count = vertices.Length;
         vertexCount += vertices.Length;
+        return ref c;
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color)
