@@ -37,7 +37,11 @@ public sealed class DesktopHost : GameHost
         var measuring = options.FrameTimesFile is not null;
         // Before the window opens, or raylib prints its whole start-up log.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(measuring ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: by default raylib stops the frame loop while the window is minimised,
+        // which would hold back the save that minimising is meant to make. The frame-cost
+        // measurement runs without waiting for the screen's refresh.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Rl.SetConfigFlags(measuring ? flags : flags | ConfigFlags.VSyncHint);
         Rl.InitWindow(DefaultWidth, DefaultHeight, "Footfall");
         if (!Rl.IsWindowReady())
         {
@@ -45,6 +49,8 @@ public sealed class DesktopHost : GameHost
             return 1;
         }
         var exitCode = 0;
+        using var signals = new CloseSignals();
+        X11Errors.Watch(Quit);
         var fonts = new RaylibFonts(content.Root);
         var drawer = new RaylibDrawer(fonts);
         var frame = new FrameRecorder(drawer);
@@ -76,7 +82,9 @@ public sealed class DesktopHost : GameHost
             while (!QuitRequested)
             {
                 var start = Stopwatch.GetTimestamp();
-                if (Rl.WindowShouldClose()) { Quit(); break; }
+                // The close button, a signal (a logout, Ctrl+C) and a window destroyed from
+                // outside all close the game the same way: it saves, then quits.
+                if (Rl.WindowShouldClose() || signals.Received || X11Errors.WindowGone) { Quit(); break; }
                 var windowChanged = false;
                 bool nowFocused = Rl.IsWindowFocused();
                 if (nowFocused != focused) { focused = nowFocused; windowChanged = true; SendFocus(focused); }
