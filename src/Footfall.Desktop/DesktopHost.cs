@@ -21,6 +21,7 @@ public sealed class DesktopHost : GameHost
     {
         this.options = options;
         this.content = content;
+        Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
 
     /// <summary>Opens the window, runs frames until the game quits, and closes it; returns the exit code.</summary>

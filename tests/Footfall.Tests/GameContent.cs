@@ -1,4 +1,5 @@
-using Footfall.Travel;
+using Footfall.Core;
+using Footfall.Narratives;
 
 namespace Footfall.Tests;
 
@@ -8,13 +9,23 @@ internal static class GameContent
     public static string Root =>
         ContentPaths.Locate() ?? throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
 
-    public static ContentLoader Loader() =>
-        new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+    public static ContentLoader Loader() => GameContentRegistry.Loader(Root);
 
-    /// <summary>Loads the authored world into the host, as the start-up scene would hand over to it.</summary>
-    public static void OpenWorld(HeadlessHost host)
+    /// <summary>
+    /// Loads the authored world into the host, as the start-up scene would hand over to it. A new
+    /// game's welcome opens a second in and covers the map; tests of other things start as if it
+    /// had been read, unless they ask for it.
+    /// </summary>
+    public static void OpenWorld(HeadlessHost host, bool welcome = false)
     {
-        Loader().RegisterScene(host, 1, "scenes/world.json");
+        var loader = Loader();
+        host.RegisterScene(1, "world", () =>
+        {
+            var scene = loader.LoadScene("scenes/world.json", 1);
+            var greeting = scene.Find("Narratives/Welcome")?.GetComponent<NewGameNarrative>();
+            if (greeting is not null && !welcome) greeting.seen = true;
+            return scene;
+        });
         host.LoadScene(1);
     }
 }

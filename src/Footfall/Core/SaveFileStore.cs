@@ -172,10 +172,10 @@ public sealed class SaveFileStore
 
     private bool WriteSave(SaveState state, SaveFilePath file)
     {
-        var bytes = BytesFromSaveState(state);
         var path = file.String();
         if (!KeepDamagedFile(path)) return false;
-        if (!WriteFile(path, bytes)) return false;
+        // The document is encrypted as it is written: no copy of the whole save is built first.
+        if (!WriteFile(path, stream => Encryption.EncryptTo(stream, state.obj, key))) return false;
         knownSaves.Add(path);
         return true;
     }
@@ -184,16 +184,20 @@ public sealed class SaveFileStore
     /// Writes through a temporary file that nobody else may open, flushed to the disk before it
     /// replaces the target, so the target is always either the old or the new save.
     /// </summary>
-    public bool WriteFile(string filePath, byte[] bytes)
+    public bool WriteFile(string filePath, byte[] bytes) => WriteFile(filePath, stream => stream.Write(bytes));
+
+    private const int WriteBufferBytes = 64 * 1024;
+
+    private static bool WriteFile(string filePath, Action<Stream> write)
     {
         try
         {
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temp = filePath + TempSuffix;
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferBytes))
             {
-                stream.Write(bytes);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             ReplaceOrMoveFile(temp, filePath);
@@ -280,7 +284,12 @@ public sealed class SaveFileStore
     // ---- bytes and text -------------------------------------------------------------------------
 
     /// <summary>The document's compact JSON text, encrypted.</summary>
-    public byte[] BytesFromSaveState(SaveState state) => Encryption.Encrypt(state.obj.ToJsonString(), key);
+    public byte[] BytesFromSaveState(SaveState state)
+    {
+        using var bytes = new MemoryStream();
+        Encryption.EncryptTo(bytes, state.obj, key);
+        return bytes.ToArray();
+    }
 
     /// <summary>
     /// A save from file or cloud bytes: the decrypted text when it is a JSON object, otherwise

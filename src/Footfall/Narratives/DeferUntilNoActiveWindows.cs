@@ -36,14 +36,14 @@ public sealed class DeferUntilNoActiveWindows : Component
 
     public static bool HasQueuedActions => !State.QueuedActions.IsEmpty();
 
-    protected override void OnCreated() => Singleton<DeferUntilNoActiveWindows>.Instance = this;
+    protected override void OnCreated() => Singleton<DeferUntilNoActiveWindows>.Register(this);
 
     protected override void OnStarted() => StartRoutine(BecomeReady());
 
     protected override void OnDestroyed()
     {
         if (subscribed) WindowController.OnWindowChangeState -= onWindowChangeState;
-        if (Singleton<DeferUntilNoActiveWindows>.Instance == this) Singleton<DeferUntilNoActiveWindows>.Instance = null;
+        Singleton<DeferUntilNoActiveWindows>.Release(this);
     }
 
     /// <summary>Runs the action once no window is open, after everything queued with a lower or equal priority.</summary>

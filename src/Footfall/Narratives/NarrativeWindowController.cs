@@ -9,12 +9,9 @@ public sealed class NarrativeWindowController : Component
 
     public static NarrativeWindowController? instance => Singleton<NarrativeWindowController>.Instance;
 
-    protected override void OnCreated() => Singleton<NarrativeWindowController>.Instance = this;
+    protected override void OnCreated() => Singleton<NarrativeWindowController>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<NarrativeWindowController>.Instance == this) Singleton<NarrativeWindowController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<NarrativeWindowController>.Release(this);
 
     /// <summary>
     /// Opens the narrative window now. A narrative with no pages has nothing to show: it is

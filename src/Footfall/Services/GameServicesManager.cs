@@ -82,6 +82,9 @@ public sealed class GameServicesManager : Component, IGameServicesFront
         remove => State.onLoginFailed.Remove(value);
     }
 
+    /// <summary>How many listen to the sign-in state (each open online page holds one).</summary>
+    public static int LoginStateListeners => State.onLoginStateChange.Count;
+
     public static int WaitingForLogin => State.onLogin.Count;
 
     public static int WaitingForLoginFailure => State.onLoginFailed.Count;

@@ -7,7 +7,7 @@ namespace Footfall.UI;
 /// A page of the game's help: a narrative and the pages it points on to, named by its asset
 /// name. Written into a text it becomes a link that opens it.
 /// </summary>
-public sealed class HelpPage : StringSubstitutionDatalet
+public sealed class HelpPage : StringSubstitutionDatalet, IContentCheck
 {
     public Narrative narrative = new();
     public List<HelpPage> relatedPages = new();
@@ -46,4 +46,12 @@ public sealed class HelpPage : StringSubstitutionDatalet
     public string Get() => Get(HelpPageId);
 
     public void Open() => HelpPageController.Open(this);
+
+    public void CheckContent(ContentProblems problems)
+    {
+        if (narrative.IsEmpty()) problems.Report("narrative", "a help page needs at least one page of text");
+        for (var i = 0; i < narrative.Pages; i++) ContentBlockChecks.Check(narrative.GetPage(i), $"narrative.content[{i}]", problems);
+        for (var i = 0; i < relatedPages.Count; i++)
+            if (relatedPages[i] is null) problems.Report($"relatedPages[{i}]", "a related page can't be null");
+    }
 }

@@ -10,10 +10,7 @@ public sealed class HelpPageCatalogue : Component
 
     public static HelpPageCatalogue? Instance => Singleton<HelpPageCatalogue>.Instance;
 
-    protected override void OnCreated() => Singleton<HelpPageCatalogue>.Instance = this;
+    protected override void OnCreated() => Singleton<HelpPageCatalogue>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<HelpPageCatalogue>.Instance == this) Singleton<HelpPageCatalogue>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<HelpPageCatalogue>.Release(this);
 }

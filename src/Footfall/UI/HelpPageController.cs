@@ -20,19 +20,7 @@ public sealed class HelpPageController : Component, IWindowHolder
     private readonly Dictionary<string, HelpPage> helpPageById = new();
     private HelpPageStack? existingStack;
 
-    public static HelpPageController? Instance
-    {
-        get
-        {
-            var found = Singleton<HelpPageController>.Instance;
-            if (found is null && GameHost.CurrentOrNull is not null)
-            {
-                found = FindFirst<HelpPageController>(true);
-                if (found is not null) Singleton<HelpPageController>.Instance = found;
-            }
-            return found;
-        }
-    }
+    public static HelpPageController? Instance => Singleton<HelpPageController>.Find();
 
     public IReadOnlyList<HelpPage> PagesOnMenu => helpPages;
 
@@ -41,7 +29,7 @@ public sealed class HelpPageController : Component, IWindowHolder
 
     protected override void OnCreated()
     {
-        Singleton<HelpPageController>.Instance = this;
+        Singleton<HelpPageController>.Register(this);
         // A page listed twice is kept the first time; the second mention is a slip in the data.
         foreach (var page in helpPages.Concat(secondaryPages))
         {
@@ -51,10 +39,7 @@ public sealed class HelpPageController : Component, IWindowHolder
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<HelpPageController>.Instance == this) Singleton<HelpPageController>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<HelpPageController>.Release(this);
 
     public string Title() => Heading;
 

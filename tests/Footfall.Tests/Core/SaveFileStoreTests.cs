@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 using Footfall.Core;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 
 namespace Footfall.Tests.Core;
 
@@ -22,6 +23,27 @@ public sealed class SaveFileStoreTests
         Assert.Equal(save.obj.ToJsonString(), Encryption.Decrypt(second, TestKey));
         var back = Assert.IsType<SaveState>(store.SaveStateFromBytes(first));
         Assert.Equal(5000, back.TotalSteps());
+    }
+
+    // The written file decrypts to the document's own compact text, as files written whole did,
+    // and a file written the old way (the text encrypted whole) loads as before.
+    [Theory]
+    [InlineData("""{"stats":{"ts":12,"time":"2026-06-01T09:00:00+00:00"},"pl":{"n":"Hélène \"Ø\" <&> \u2603","v":[1,2.5,-3e-7,null,true,{}]},"e":null}""")]
+    [InlineData("""{}""")]
+    public void The_streamed_file_is_the_text_encrypted_and_a_file_encrypted_whole_still_loads(string json)
+    {
+        using var folder = new TempFolder();
+        var store = Store(folder);
+        var save = new SaveState((JsonObject)JsonNode.Parse(json)!);
+        // Several flushes' worth of sections, so the writer hands them on in parts.
+        for (var i = 0; i < 3000; i++) save.obj["s" + i] = new JsonObject { ["a"] = i, ["g"] = "harbour" };
+        var file = new SaveFilePath(folder.Path, "game1.save");
+        Assert.True(store.SaveGame(save, file));
+        Assert.Equal(save.obj.ToJsonString(), Encryption.Decrypt(File.ReadAllBytes(file.String()), TestKey));
+
+        File.WriteAllBytes(file.String(), Encryption.Encrypt(save.obj.ToJsonString(), TestKey));
+        var back = Assert.IsType<SaveState>(Store(folder).GetStateFromFile(file));
+        Assert.Equal(save.obj.ToJsonString(), back.obj.ToJsonString());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class MarketPlayTests : IDisposable
 
     public MarketPlayTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(host);
         host.Step();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Footfall.Core;
 
 namespace Footfall.Services.Desktop;
 
@@ -12,6 +13,9 @@ public sealed class ServiceFiles
 {
     public const string LostSuffix = ".lost";
     public const string TempSuffix = ".tmp";
+
+    /// <summary>More than any store or slot of one player holds (a save is well under a megabyte).</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private static readonly JsonSerializerOptions WriteOptions = new()
     {
@@ -29,7 +33,13 @@ public sealed class ServiceFiles
         try
         {
             if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            // Anyone can put anything in the folder: a FIFO or a huge file is refused unread.
+            text = DataFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (UnreadableFileException e)
+        {
+            ReportOnce(path, $"The local game service does not read {path}: {e.Message}.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,26 +12,11 @@ public sealed class PrefabProvider : Component
     public Template? scryCameraPrefab;
     public Template? scryPortalPrefab;
 
-    public static PrefabProvider? instance
-    {
-        get
-        {
-            var found = Singleton<PrefabProvider>.Instance;
-            if (found is null && GameHost.CurrentOrNull is not null)
-            {
-                found = FindFirst<PrefabProvider>(true);
-                if (found is not null) Singleton<PrefabProvider>.Instance = found;
-            }
-            return found;
-        }
-    }
+    public static PrefabProvider? instance => Singleton<PrefabProvider>.Find();
 
-    protected override void OnCreated() => Singleton<PrefabProvider>.Instance = this;
+    protected override void OnCreated() => Singleton<PrefabProvider>.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Singleton<PrefabProvider>.Instance == this) Singleton<PrefabProvider>.Instance = null;
-    }
+    protected override void OnDestroyed() => Singleton<PrefabProvider>.Release(this);
 
     public static DisplayRichString DisplayRichString(SceneObject parent, RichString richString)
     {

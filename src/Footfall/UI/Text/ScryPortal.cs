@@ -55,7 +55,7 @@ public sealed class ScryPortal : Component
         imageButton.OnClick.AddListener(() =>
         {
             CameraFocus.Centre(newTarget);
-            WindowController.Close();
+            if (WindowController.IsOpen) WindowController.Close();
         });
     }
 
