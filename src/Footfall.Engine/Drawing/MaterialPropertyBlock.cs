@@ -20,6 +20,9 @@ public sealed class MaterialPropertyBlock
 
     public void Clear() => floats.Clear();
 
+    /// <summary>The parameters by name, for a backend handing them to its shader (no allocation).</summary>
+    public Dictionary<string, float>.Enumerator GetEnumerator() => floats.GetEnumerator();
+
     internal void CopyFrom(MaterialPropertyBlock other)
     {
         if (ReferenceEquals(this, other)) return;

@@ -5,7 +5,7 @@ namespace Footfall.Engine.Maths;
 /// the same on every run reseed it right before drawing, so the sequence for a seed is fixed
 /// on every machine. Integer ranges exclude the maximum; float ranges include both ends.
 /// </summary>
-public sealed class GlobalRandom
+public sealed class GlobalRandom : IUniformRandom
 {
     private uint x, y, z, w;
 
