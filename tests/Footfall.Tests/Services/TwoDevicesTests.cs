@@ -27,7 +27,7 @@ public sealed class TwoDevicesTests : IDisposable
     private HeadlessHost Start(TempFolder data)
     {
         var host = new HeadlessHost();
-        SaveFiles.Store = SaveFixtures.Store(data);
+        SaveFiles.Store = SaveFixture.Store(data);
         LocalGameServices.ServicesFolder = services.Path;
         var loader = GameContent.Loader();
         loader.RegisterScene(host, 0, "scenes/startup.json");
