@@ -54,14 +54,4 @@ public sealed class GlobalRandom : IUniformRandom
     /// <summary>A float in [min, max], both ends included.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
-    /// <summary>A point inside the unit circle.</summary>
-    public System.Numerics.Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var angle = Range(0f, MathF.Tau);
-            var r = MathF.Sqrt(Value);
-            return new(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
-        }
-    }
 }

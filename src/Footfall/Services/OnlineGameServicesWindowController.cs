@@ -24,11 +24,11 @@ public sealed class OnlineGameServicesWindowController : Component
 
     public static OnlineGameServicesWindowController? instance => Singleton<OnlineGameServicesWindowController>.Instance;
 
-    protected override void OnCreated() => Singleton<OnlineGameServicesWindowController>.Instance = this;
+    protected override void OnCreated() => Singleton<OnlineGameServicesWindowController>.Register(this);
 
     protected override void OnDestroyed()
     {
-        if (Singleton<OnlineGameServicesWindowController>.Instance == this) Singleton<OnlineGameServicesWindowController>.Instance = null;
+        Singleton<OnlineGameServicesWindowController>.Release(this);
     }
 
     /// <summary>Opens the online services page, titled with the service's name.</summary>
