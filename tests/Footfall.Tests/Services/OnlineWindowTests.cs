@@ -1,4 +1,5 @@
 using Footfall.Core;
+using Footfall.Screens;
 using Footfall.Services;
 using Footfall.Services.Desktop;
 using Footfall.Tests.Core;
