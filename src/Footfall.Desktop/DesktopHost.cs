@@ -29,7 +29,9 @@ public sealed class DesktopHost : GameHost
     {
         // Before the window opens, or raylib prints its whole start-up log.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: by default raylib stops the frame loop while the window is minimised,
+        // which would hold back the save that minimising is meant to make.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(DefaultWidth, DefaultHeight, "Footfall");
         if (!Rl.IsWindowReady())
         {
@@ -37,6 +39,8 @@ public sealed class DesktopHost : GameHost
             return 1;
         }
         var exitCode = 0;
+        using var signals = new CloseSignals();
+        X11Errors.Watch(Quit);
         var fonts = new RaylibFonts(content.Root);
         var drawer = new RaylibDrawer(fonts);
         try
@@ -55,7 +59,9 @@ public sealed class DesktopHost : GameHost
             long frames = 0;
             while (!QuitRequested)
             {
-                if (Rl.WindowShouldClose()) { Quit(); break; }
+                // The close button, a signal (a logout, Ctrl+C) and a window destroyed from
+                // outside all close the game the same way: it saves, then quits.
+                if (Rl.WindowShouldClose() || signals.Received || X11Errors.WindowGone) { Quit(); break; }
                 bool nowFocused = Rl.IsWindowFocused();
                 if (nowFocused != focused) { focused = nowFocused; SendFocus(focused); }
                 bool nowMinimised = Rl.IsWindowMinimized();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Footfall.Core;
 using Footfall.Services.Desktop;
 
@@ -113,11 +112,7 @@ public static class Program
         }
     }
 
-    /// <summary>The registry of every component a content file may name: the engine's and the game's.</summary>
-    public static ContentRegistry CreateRegistry() =>
-        ContentRegistry.WithEngine().Register(Assembly.Load(new AssemblyName("Footfall")));
-
-    public static ContentLoader CreateContent(string root) => new(root, CreateRegistry());
+    public static ContentLoader CreateContent(string root) => GameContentRegistry.Loader(root);
 
     /// <summary>The two scenes: start-up (0), which loads the world (1).</summary>
     public static void RegisterScenes(GameHost host, ContentLoader content)

@@ -24,6 +24,8 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     private Color32[] rowBuffer = Array.Empty<Color32>();
     private string? captureFile;
 
+    private readonly ShaderPrograms<Raylib_cs.Shader> shaders = new(CompileShader, (program, name) => Rl.GetShaderLocation(program, name));
+
     public RaylibDrawer(RaylibFonts fonts) { this.fonts = fonts; }
 
     public IFontMetrics Metrics => fonts;
@@ -140,6 +142,80 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    /// <summary>
+    /// Draws through the shader with the renderer's parameters. The batch is flushed before the
+    /// parameters are set and after the triangles, so renderers sharing a shader each draw with
+    /// their own values. A vertex's z (clamped to [0, 1]) reaches the shader as its colour's alpha.
+    /// </summary>
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture, Engine.Drawing.Shader shader, MaterialPropertyBlock properties)
+    {
+        if (shaders.Get(shader) is not { } program)
+        {
+            DrawTriangles(vertices, texture);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginShaderMode(program);
+        foreach (var (name, value) in properties)
+        {
+            var location = shaders.Location(shader, program, name);
+            if (location >= 0) Rl.SetShaderValue(program, location, value, ShaderUniformDataType.Float);
+        }
+        var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        var triangles = vertices.Length / 3;
+        for (var start = 0; start < triangles; start += QuadsPerBatch)
+        {
+            var count = Math.Min(QuadsPerBatch, triangles - start);
+            Rlgl.CheckRenderBatchLimit(count * 4);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (var t = start; t < start + count; t++)
+            {
+                var i = t * 3;
+                EmitShaded(vertices[i]);
+                EmitShaded(vertices[i + 1]);
+                EmitShaded(vertices[i + 2]);
+                EmitShaded(vertices[i + 2]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rl.EndShaderMode();
+    }
+
+    private static void EmitShaded(in Vertex v)
+    {
+        var c = v.Color.ToColor32();
+        Rlgl.Color4ub(c.R, c.G, c.B, (byte)Math.Clamp((int)MathF.Round(v.Z * 255f), 0, 255));
+        Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>Hands each vertex's texture coordinate and colour on to the game's fragment shaders.</summary>
+    private const string PassThroughVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>A fragment shader of the game over the pass-through vertex shader; raylib answers a failed compile with its default shader.</summary>
+    private static Raylib_cs.Shader? CompileShader(Engine.Drawing.Shader shader)
+    {
+        var program = Rl.LoadShaderFromMemory(PassThroughVertexShader, shader.Source);
+        if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault()) return null;
+        return program;
     }
 
     private static void Emit(in Vertex v, bool textured)
@@ -271,6 +347,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         textures.Clear();
         foreach (var t in targets) Rl.UnloadRenderTexture(t.Target);
         targets.Clear();
+        foreach (var program in shaders.Compiled) Rl.UnloadShader(program);
     }
 
     private static RlColor ToRl(Color c)

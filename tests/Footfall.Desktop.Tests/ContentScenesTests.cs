@@ -43,8 +43,8 @@ public sealed class ContentScenesTests
         host.Step();
 
         var camera = Camera.Main!;
-        var island = host.ActiveScene!.Find("Island")!.GetComponent<ShapeRenderer>()!;
-        Assert.Contains(host.RecordingDrawer.LastFrame, c => c.Kind == DrawKind.Triangles && c.Color == island.color);
+        var land = host.ActiveScene!.Find("Island")!.GetComponent<MeshRenderer>()!;
+        Assert.Contains(host.RecordingDrawer.LastFrame, c => c.Kind == DrawKind.Triangles && c.Color == land.sharedMaterial!.color);
 
         // Dragging the map moves the camera with the pointer.
         var before = camera.SceneObject.Position;

@@ -63,8 +63,9 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(work.FullName, "shots", "frame.png");
             var data = Path.Combine(work.FullName, "data");
-            // Enough frames for the start-up scene to hand over to the world, which then saves on quitting.
-            var start = Game("--frames", "30", "--screenshot", shot, "--data-dir", data);
+            // Enough frames for the start-up scene to hand over to the world, which then saves on
+            // quitting (about 20 are needed; more when the machine is busy).
+            var start = Game("--frames", "60", "--screenshot", shot, "--data-dir", data);
             start.WorkingDirectory = work.FullName;
             var (code, output) = Run(start);
             Assert.True(code == 0, $"exit code {code}: {output}");
@@ -84,5 +85,78 @@ public sealed class WindowTests
         {
             work.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Starts the game, waits for its first save, does <paramref name="close"/> to it and returns
+    /// its exit code, its output and whether a save was written after the close began.
+    /// </summary>
+    private static (int ExitCode, string Output, bool SavedOnClose) CloseFromOutside(Action<Process> close)
+    {
+        var work = Directory.CreateTempSubdirectory("footfall-close-");
+        try
+        {
+            var data = Path.Combine(work.FullName, "data");
+            var start = Game("--data-dir", data);
+            start.WorkingDirectory = work.FullName;
+            using var process = Process.Start(start)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            try
+            {
+                DateTime LastSave() => Directory.Exists(data)
+                    ? Directory.GetFiles(data, "*.save").Select(File.GetLastWriteTimeUtc).DefaultIfEmpty().Max()
+                    : default;
+                var deadline = DateTime.UtcNow.AddSeconds(90);
+                while (LastSave() == default && !process.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
+                Assert.True(LastSave() != default, "the game never saved");
+                var before = LastSave();
+                Thread.Sleep(50);
+                close(process);
+                if (!process.WaitForExit(60_000)) Assert.Fail("The game did not end after it was closed from outside.");
+                return (process.ExitCode, stderr.Result + stdout.Result, LastSave() > before);
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        p.WaitForExit(30_000);
+    }
+
+    [DisplayTheory]
+    [InlineData("TERM")]    // a logout or a shutdown
+    [InlineData("INT")]     // Ctrl+C in the terminal
+    [InlineData("HUP")]     // the terminal closed
+    public void A_signal_to_close_goes_the_way_of_the_close_button_the_game_saves_and_exits_0(string signal)
+    {
+        var (code, output, saved) = CloseFromOutside(game => Run("kill", "-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.True(saved, "no save was written on the close");
+    }
+
+    [DisplayFact(Needs = "xdotool")]
+    public void A_window_destroyed_from_outside_ends_the_game_after_its_save()
+    {
+        var (code, output, saved) = CloseFromOutside(game =>
+        {
+            var search = new ProcessStartInfo("xdotool", ["search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true };
+            using var p = Process.Start(search)!;
+            var window = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            p.WaitForExit();
+            Run("xdotool", "windowclose", window);
+        });
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.True(saved, "no save was written on the close");
+        Assert.DoesNotContain("X Error of failed request", output);
     }
 }

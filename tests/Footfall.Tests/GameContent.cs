@@ -1,5 +1,5 @@
+using Footfall.Core;
 using Footfall.Narratives;
-using Footfall.Travel;
 
 namespace Footfall.Tests;
 
@@ -9,8 +9,7 @@ internal static class GameContent
     public static string Root =>
         ContentPaths.Locate() ?? throw new DirectoryNotFoundException("The game's content folder was not found above the test's folder.");
 
-    public static ContentLoader Loader() =>
-        new(Root, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+    public static ContentLoader Loader() => GameContentRegistry.Loader(Root);
 
     /// <summary>
     /// Loads the authored world into the host, as the start-up scene would hand over to it. A new

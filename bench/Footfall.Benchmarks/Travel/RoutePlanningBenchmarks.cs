@@ -17,14 +17,14 @@ public class RoutePlanningBenchmarks
     [Params(50, 1000, 10000)]
     public int Places;
 
-    private TravelNetworkWorld world = null!;
+    private TravelNetworkFixture world = null!;
     private PointOfInterest from = null!;
     private PointOfInterest to = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new TravelNetworkWorld(Places);
+        world = new TravelNetworkFixture(Places);
         world.CheckIdentical();
         from = world.Places[0];
         to = world.Places[^1];

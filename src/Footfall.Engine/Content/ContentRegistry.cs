@@ -82,12 +82,6 @@ public sealed class ContentRegistry
         return this;
     }
 
-    /// <summary>Every component type a file may name, sorted by name.</summary>
-    public IReadOnlyList<Type> ComponentTypes
-    {
-        get { lock (gate) return components.Values.SelectMany(l => l).Distinct().OrderBy(t => t.Name, StringComparer.Ordinal).ToArray(); }
-    }
-
     internal bool TryGetReader(Type t, out Func<JsonElement, object?> read)
     {
         lock (gate) return readers.TryGetValue(t, out read!);

@@ -6,12 +6,17 @@ namespace Footfall.Engine.Content;
 internal sealed partial class SceneBuild
 {
     private readonly Dictionary<string, Texture> textureFiles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Shader> shaderFiles = new(StringComparer.Ordinal);
 
-    /// <summary>Textures and sprites, named by PNG files under the content folder (fonts are read by the registry).</summary>
+    /// <summary>
+    /// Textures and sprites, named by PNG files under the content folder, and shaders, named by
+    /// their GLSL files (fonts are read by the registry).
+    /// </summary>
     private bool TryReadPicture(JsonElement e, Type t, ContentLocation where, out object? value)
     {
         value = null;
         if (t == typeof(Texture)) { value = LoadTexture(ReadString(e, where), where); return true; }
+        if (t == typeof(Shader)) { value = LoadShader(ReadString(e, where), where); return true; }
         if (t != typeof(Sprite)) return false;
         if (e.ValueKind == JsonValueKind.String)
         {
@@ -63,6 +68,21 @@ internal sealed partial class SceneBuild
         }
         textureFiles[file] = texture;
         return texture;
+    }
+
+    private Shader LoadShader(string file, ContentLocation where)
+    {
+        if (shaderFiles.TryGetValue(file, out var shader)) return shader;
+        var full = ContentFile(file, where);
+        string source;
+        try { source = File.ReadAllText(full); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw where.Fail($"'{file}' can't be read: {ex.Message}", ex);
+        }
+        shader = new Shader(loader.Display(full), source);
+        shaderFiles[file] = shader;
+        return shader;
     }
 
     /// <summary>A file named relative to the content folder, which must exist inside it.</summary>

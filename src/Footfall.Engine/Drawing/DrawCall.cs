@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Footfall.Engine.Drawing;
 
-/// <summary>One recorded draw call; the fields that do not apply to its kind are default.</summary>
-public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default, RenderTexture? Target = null);
+/// <summary>
+/// One recorded draw call; the fields that do not apply to its kind are default. A shaded
+/// triangle draw keeps its shader and the renderer's parameters as they were when it was drawn.
+/// </summary>
+public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, string? Text = null, Texture? Texture = null, int VertexCount = 0, Vector2 From = default, Vector2 To = default, RenderTexture? Target = null, Shader? Shader = null, IReadOnlyDictionary<string, float>? ShaderFloats = null);

@@ -29,6 +29,13 @@ public interface IDrawer
     /// <summary>Draws triangles: every three vertices make one; uvs refer to the texture, if any.</summary>
     void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture);
 
+    /// <summary>
+    /// Draws triangles through a shader, which reads the renderer's parameters (such as a
+    /// transition's "_Progress") and each vertex's uv and z. A drawer without shaders, or one
+    /// whose shader failed to compile, draws them as <see cref="DrawTriangles(ReadOnlySpan{Vertex}, Texture?)"/> does.
+    /// </summary>
+    void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties);
+
     void DrawText(Font font, string text, Vector2 position, float size, Color color);
 
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>

@@ -1,6 +1,6 @@
 namespace Footfall.Engine.Drawing;
 
-/// <summary>How a mesh looks: its main texture and a colour multiplied into its vertex colours.</summary>
+/// <summary>How a mesh looks: its main texture, a colour multiplied into its vertex colours, and optionally a shader.</summary>
 public sealed class Material
 {
     public string name = "";
@@ -9,4 +9,7 @@ public sealed class Material
     public Texture? mainTexture;
 
     public Color color = Color.White;
+
+    /// <summary>Draws the mesh through this shader, with each renderer's own parameters; none draws it plainly.</summary>
+    public Shader? shader;
 }

@@ -16,9 +16,10 @@ public sealed class MaterialPropertyBlock
     /// <summary>The value set under the name, or 0.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    public bool HasFloat(string name) => floats.ContainsKey(name);
-
     public void Clear() => floats.Clear();
+
+    /// <summary>The parameters by name, for a backend handing them to its shader (no allocation).</summary>
+    public Dictionary<string, float>.Enumerator GetEnumerator() => floats.GetEnumerator();
 
     internal void CopyFrom(MaterialPropertyBlock other)
     {

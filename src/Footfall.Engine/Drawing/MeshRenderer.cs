@@ -4,8 +4,9 @@ namespace Footfall.Engine.Drawing;
 
 /// <summary>
 /// Draws the mesh of the <see cref="MeshFilter"/> on its object, offset by the object's
-/// position, with its material's texture and colour. Large meshes go to the drawer in chunks
-/// that stay under the 16-bit index limit of the backends.
+/// position, with its material's texture, colour and shader (given this renderer's own
+/// parameters). Large meshes go to the drawer in chunks that stay under the 16-bit index
+/// limit of the backends, in triangle order, so a mesh built far to near is drawn so.
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
@@ -41,6 +42,7 @@ public sealed class MeshRenderer : Renderer
         var colors = mesh.Colors;
         var tint = sharedMaterial?.color ?? Color.White;
         var texture = sharedMaterial?.mainTexture;
+        var shader = sharedMaterial?.shader;
         var origin = SceneObject.Position;
         var count = tris.Length - tris.Length % 3;
         if (count == 0) return;
@@ -55,13 +57,19 @@ public sealed class MeshRenderer : Renderer
             var screen = camera.WorldToScreenPoint(new Vector2(v.X + origin.X, v.Y + origin.Y));
             var uv = index < uvs.Length ? uvs[index] : Vector2.Zero;
             var c = index < colors.Length ? colors[index] * tint : tint;
-            buffer[n++] = new Vertex(screen, uv, c);
+            buffer[n++] = new Vertex(screen, uv, c, v.Z);
             if (n == chunk)
             {
-                drawer.DrawTriangles(buffer.AsSpan(0, n), texture);
+                Send(drawer, buffer.AsSpan(0, n), texture, shader);
                 n = 0;
             }
         }
-        if (n > 0) drawer.DrawTriangles(buffer.AsSpan(0, n), texture);
+        if (n > 0) Send(drawer, buffer.AsSpan(0, n), texture, shader);
+    }
+
+    private void Send(IDrawer drawer, ReadOnlySpan<Vertex> vertices, Texture? texture, Shader? shader)
+    {
+        if (shader is null) drawer.DrawTriangles(vertices, texture);
+        else drawer.DrawTriangles(vertices, texture, shader, Properties);
     }
 }

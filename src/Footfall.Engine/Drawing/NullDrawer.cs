@@ -14,6 +14,7 @@ public sealed class NullDrawer : IDrawer
     public void FillCircle(Vector2 center, float radius, Color color) { }
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) { }
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) { }
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties) { }
     public void DrawText(Font font, string text, Vector2 position, float size, Color color) { }
     public void PushClip(RectF rect) { }
     public void PopClip() { }

@@ -32,6 +32,13 @@ public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.Texture, destination, tint, Texture: texture));
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) => current.Add(new(DrawKind.Triangles, default, vertices.Length > 0 ? vertices[0].Color : Color.Clear, Texture: texture, VertexCount: vertices.Length));
 
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties)
+    {
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        foreach (var (name, value) in properties) floats[name] = value;
+        current.Add(new(DrawKind.Triangles, default, vertices.Length > 0 ? vertices[0].Color : Color.Clear, Texture: texture, VertexCount: vertices.Length, Shader: shader, ShaderFloats: floats));
+    }
+
     public void DrawText(Font font, string text, Vector2 position, float size, Color color)
     {
         var m = Metrics.Measure(font, text, size);

@@ -24,6 +24,9 @@ public abstract class Renderer : Component
 
     public float GetFloat(string name) => properties.GetFloat(name);
 
+    /// <summary>This renderer's own parameters, handed to the drawer with its triangles.</summary>
+    protected MaterialPropertyBlock Properties => properties;
+
     /// <summary>The rectangle in map space that this renderer covers, for skipping what the camera can't see.</summary>
     public abstract RectF WorldBounds { get; }
 

@@ -50,7 +50,6 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => held.Contains(key);
     public bool WasPressed(Key key) => pressed.Contains(key);
-    public bool WasReleased(Key key) => released.Contains(key);
 
     // ---- fed by the host -------------------------------------------------------------------
 

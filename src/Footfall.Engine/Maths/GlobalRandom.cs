@@ -5,7 +5,7 @@ namespace Footfall.Engine.Maths;
 /// the same on every run reseed it right before drawing, so the sequence for a seed is fixed
 /// on every machine. Integer ranges exclude the maximum; float ranges include both ends.
 /// </summary>
-public sealed class GlobalRandom
+public sealed class GlobalRandom : IUniformRandom
 {
     private uint x, y, z, w;
 
@@ -54,14 +54,4 @@ public sealed class GlobalRandom
     /// <summary>A float in [min, max], both ends included.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
-    /// <summary>A point inside the unit circle.</summary>
-    public System.Numerics.Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var angle = Range(0f, MathF.Tau);
-            var r = MathF.Sqrt(Value);
-            return new(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
-        }
-    }
 }

@@ -24,12 +24,4 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var x1 = Math.Min(XMax, o.XMax); var y1 = Math.Min(YMax, o.YMax);
         return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
-
-    public RectF Encapsulate(Vector2 p)
-    {
-        var min = Vector2.Min(Min, p); var max = Vector2.Max(Max, p);
-        return FromMinMax(min, max);
-    }
-
-    public RectF Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
 }

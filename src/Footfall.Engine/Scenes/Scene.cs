@@ -25,8 +25,6 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    public bool IsRunning => phase == Phase.Running;
-
     /// <summary>Named object trees that game code instantiates at run time.</summary>
     public Dictionary<string, Template> Templates { get; } = new();
 

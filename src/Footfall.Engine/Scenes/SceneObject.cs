@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Footfall.Engine.Scenes;
 
@@ -14,7 +13,16 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
-    public SceneObject(string name) { Name = name; }
+    private static int lastInstanceId;
+
+    public SceneObject(string name)
+    {
+        Name = name;
+        InstanceId = Interlocked.Increment(ref lastInstanceId);
+    }
+
+    /// <summary>A number no other object of this process has, for names of things made from it.</summary>
+    public int InstanceId { get; }
 
     public string Name { get; set; }
 
@@ -198,24 +206,6 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components) if (c is T t && !c.Destroyed) into.Add(t);
         foreach (var child in children) child.CollectInChildren(into, includeInactive);
-    }
-
-    /// <summary>
-    /// Calls the method of that name, with no parameter or with one taking the argument,
-    /// on every active component of this object and its descendants.
-    /// </summary>
-    public void BroadcastMessage(string method, object? argument = null)
-    {
-        foreach (var c in GetComponentsInChildren<Component>())
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            var type = c.GetType();
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            var m = type.GetMethod(method, flags, argument is null ? Type.EmptyTypes : new[] { argument.GetType() })
-                    ?? type.GetMethod(method, flags, Type.EmptyTypes);
-            if (m is null) continue;
-            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
-        }
     }
 
     // ---- destruction ------------------------------------------------------------------------

@@ -72,8 +72,6 @@ public sealed class Canvas : Component, IRenderPass, IPointerRouter
         if (!performingLayout) layoutDirty = true;
     }
 
-    public bool IsLayoutDirty => layoutDirty;
-
     protected internal override void OnCreated() => _ = RectTransform;
 
     protected internal override void OnEnabled()

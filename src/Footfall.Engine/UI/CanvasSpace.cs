@@ -8,8 +8,6 @@ namespace Footfall.Engine.UI;
 /// </summary>
 public readonly record struct CanvasSpace(float Scale, float ScreenHeight)
 {
-    /// <summary>The canvas's height in its own units.</summary>
-    public float CanvasHeight => ScreenHeight / Scale;
 
     public RectF ToScreen(RectF canvas) =>
         new(canvas.X * Scale, ScreenHeight - canvas.YMax * Scale, canvas.Width * Scale, canvas.Height * Scale);
@@ -18,6 +16,4 @@ public readonly record struct CanvasSpace(float Scale, float ScreenHeight)
 
     public Vector2 ToCanvas(Vector2 screen) => new(screen.X / Scale, (ScreenHeight - screen.Y) / Scale);
 
-    /// <summary>A screen movement (pixels, y down) as a canvas movement (units, y up).</summary>
-    public Vector2 DeltaToCanvas(Vector2 screenDelta) => new(screenDelta.X / Scale, -screenDelta.Y / Scale);
 }

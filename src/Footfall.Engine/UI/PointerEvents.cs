@@ -27,12 +27,6 @@ public sealed class PointerEvents
     /// <summary>The raycast target under the pointer at the last routing.</summary>
     public Graphic? CurrentHit { get; private set; }
 
-    /// <summary>The object that took the current press, if any.</summary>
-    public SceneObject? PressedObject => pressObject;
-
-    /// <summary>True while the objects from the hit graphic up to its canvas include this one.</summary>
-    public bool IsHovered(SceneObject o) => hovered.Contains(o);
-
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);

@@ -153,13 +153,6 @@ public sealed class RectTransform : Component, IHierarchyListener
         return RectF.FromMinMax(lowAnchor + OffsetMin, highAnchor + OffsetMax);
     }
 
-    /// <summary>Sets the size on one axis (0 = width, 1 = height) whatever the anchors span.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size)
-    {
-        SetSizeQuietly(axis, size);
-        MarkLayoutDirty();
-    }
-
     /// <summary>Stretches this rectangle over its whole parent.</summary>
     public void StretchToParent()
     {
@@ -179,13 +172,6 @@ public sealed class RectTransform : Component, IHierarchyListener
         var r = CanvasRect;
         local = c - (r.Min + pivot * r.Size);
         return true;
-    }
-
-    /// <summary>True when a screen point lies inside this rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen)
-    {
-        var canvas = RootCanvas;
-        return canvas is not null && CanvasRect.Contains(canvas.Space.ToCanvas(screen));
     }
 
     // ---- used by layout: change the fields without asking for another layout ----------------

@@ -44,8 +44,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         onValueChanged.Name = $"the scroll view '{SceneObject.Path}'";
     }
 
-    public bool IsDragging => dragging;
-
     /// <summary>The scroll position as fractions per axis: x 0 = left, y 0 = bottom, y 1 = top.</summary>
     public Vector2 NormalizedPosition
     {

@@ -1,5 +1,5 @@
 using System.Collections;
-using Footfall.DevTools;
+using Footfall.Core;
 
 namespace Footfall.Travel;
 

@@ -8,6 +8,7 @@ public sealed class Signboard : Component
     public Sprite? part;
     public Font? font;
     public Texture? sheet;
+    public Shader? glow;
 }
 
 public sealed class PictureFieldTests
@@ -20,14 +21,15 @@ public sealed class PictureFieldTests
         File.WriteAllText(Path.Combine(folder.Root, "broken.png"), "not a picture");
         Directory.CreateDirectory(Path.Combine(folder.Root, "fonts"));
         File.WriteAllText(Path.Combine(folder.Root, "fonts", "Sign.ttf"), "");
+        folder.Write("shaders/glow.fs", "#version 330\nvoid main() { }\n");
         return folder;
     }
 
     [Fact]
-    public void Sprites_textures_and_fonts_are_named_by_their_files_and_share_one_texture_per_file()
+    public void Sprites_textures_fonts_and_shaders_are_named_by_their_files_and_share_one_texture_per_file()
     {
         using var folder = Folder("""
-            { "type": "Signboard", "icon": "icons.png", "sheet": "icons.png", "font": "fonts/Sign.ttf",
+            { "type": "Signboard", "icon": "icons.png", "sheet": "icons.png", "font": "fonts/Sign.ttf", "glow": "shaders/glow.fs",
               "part": { "texture": "icons.png", "region": [2, 0, 2, 1], "pivot": [0.5, 0], "pixelsPerUnit": 2, "border": [1, 0, 0, 0] } }
             """);
         new HeadlessHost();
@@ -39,11 +41,13 @@ public sealed class PictureFieldTests
         Assert.Equal(new Color32(255, 0, 0), sign.sheet.GetPixel(3, 1));
         Assert.Equal((new RectF(2, 0, 2, 1), new Vector2(0.5f, 0), 2f, 1f), (sign.part.Region, sign.part.Pivot, sign.part.PixelsPerUnit, sign.part.Border.Left));
         Assert.Equal(("Sign", "fonts/Sign.ttf"), (sign.font!.Name, sign.font.File));
+        Assert.Equal(("content/shaders/glow.fs", "#version 330\nvoid main() { }\n"), (sign.glow!.File, sign.glow.Source));
     }
 
     [Theory]
     [InlineData("""{ "type": "Signboard", "icon": "missing.png" }""", "field 'icon': 'missing.png' not found (looked for content/missing.png)")]
     [InlineData("""{ "type": "Signboard", "icon": "broken.png" }""", "field 'icon': 'broken.png' can't be read as a picture: not a PNG file")]
+    [InlineData("""{ "type": "Signboard", "glow": "shaders/missing.fs" }""", "field 'glow': 'shaders/missing.fs' not found (looked for content/shaders/missing.fs)")]
     [InlineData("""{ "type": "Signboard", "part": { "texture": "icons.png", "region": [3, 0, 2, 1] } }""", "field 'part.region': the region must lie inside the 4x2 texture")]
     public void A_bad_picture_or_font_names_the_field(string component, string message)
     {

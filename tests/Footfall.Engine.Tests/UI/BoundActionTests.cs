@@ -28,10 +28,10 @@ public sealed class BoundActionTests
     public void Bound_actions_run_before_code_listeners_with_their_arguments_and_outlive_remove_all()
     {
         QuickMenu menu = null!; Button button = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
             menu = s.Root.AddComponent<QuickMenu>();
-            var node = UiScene.Node(s.Root, "Go", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Go", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             button = node.SceneObject.AddComponent<Button>();
             button.onClick.calls.Add(new PersistentCall { target = menu, method = "Toggle" });
@@ -53,10 +53,10 @@ public sealed class BoundActionTests
     public void A_bound_action_can_name_a_static_operation_of_its_target()
     {
         Button button = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
             var menu = s.Root.AddComponent<QuickMenu>();
-            var node = UiScene.Node(s.Root, "Go", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Go", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             button = node.SceneObject.AddComponent<Button>();
             button.onClick.calls.Add(new PersistentCall { target = menu, method = "Recentre" });
@@ -72,10 +72,10 @@ public sealed class BoundActionTests
     public void A_call_that_fits_no_method_is_reported_once_and_the_others_still_run(string method, string? argument)
     {
         QuickMenu menu = null!; Button button = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
             menu = s.Root.AddComponent<QuickMenu>();
-            var node = UiScene.Node(s.Root, "Go", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Go", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             button = node.SceneObject.AddComponent<Button>();
             button.onClick.calls.Add(new PersistentCall { target = menu, method = method, argument = argument });

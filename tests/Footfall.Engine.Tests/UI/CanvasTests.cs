@@ -13,7 +13,7 @@ public sealed class CanvasTests
     [InlineData(400, 400, 200, 200, 1f, 2f)]
     public void Scaler_fits_the_reference_resolution_matching_width_height_or_a_blend(int width, int height, float refW, float refH, float match, float expected)
     {
-        var ui = UiScene.Create(width, height);
+        var ui = UiFixture.Create(width, height);
         var scaler = ui.Root.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(refW, refH);
@@ -27,11 +27,11 @@ public sealed class CanvasTests
     public void Nodes_draw_in_sibling_order_in_screen_pixels_scaled_and_flipped()
     {
         Image back = null!, front = null!;
-        var ui = UiScene.Create(800, 600, scale: 2, build: s =>
+        var ui = UiFixture.Create(800, 600, scale: 2, build: s =>
         {
-            back = UiScene.Node(s.Root, "Back", 10, 20, 30, 40).SceneObject.AddComponent<Image>();
+            back = UiFixture.Node(s.Root, "Back", 10, 20, 30, 40).SceneObject.AddComponent<Image>();
             back.color = Color.Red;
-            front = UiScene.Node(s.Root, "Front", 0, 0, 5, 5).SceneObject.AddComponent<Image>();
+            front = UiFixture.Node(s.Root, "Front", 0, 0, 5, 5).SceneObject.AddComponent<Image>();
             front.color = Color.Blue;
         });
         ui.Frame();
@@ -58,12 +58,12 @@ public sealed class CanvasTests
     public void Anchors_and_offsets_place_a_stretched_panel_and_local_position_is_relative_to_the_parent_pivot()
     {
         RectTransform panel = null!, inner = null!;
-        var ui = UiScene.Create(400, 300, build: s =>
+        var ui = UiFixture.Create(400, 300, build: s =>
         {
-            panel = UiScene.Stretched(s.Root, "Panel");
+            panel = UiFixture.Stretched(s.Root, "Panel");
             panel.OffsetMin = new Vector2(10, 20);
             panel.OffsetMax = new Vector2(-30, -40);
-            inner = UiScene.Child(panel.SceneObject, "Inner", 50, 50);
+            inner = UiFixture.Child(panel.SceneObject, "Inner", 50, 50);
         });
         Assert.Equal(new RectF(10, 20, 360, 240), panel.CanvasRect);
         Assert.Equal(new Vector2(10, 20), panel.OffsetMin);
@@ -78,7 +78,7 @@ public sealed class CanvasTests
 
         // A plain object in between passes its parent's rectangle through, when drawn and when asked.
         var plain = panel.SceneObject.CreateChild("Plain");
-        var deep = UiScene.Child(plain, "Deep", 20, 20);
+        var deep = UiFixture.Child(plain, "Deep", 20, 20);
         deep.SceneObject.AddComponent<Image>();
         ui.Frame();
         Assert.Equal(new RectF(180, 130, 20, 20), deep.CanvasRect);
@@ -89,15 +89,15 @@ public sealed class CanvasTests
     public void A_disabled_inner_canvas_hides_its_subtree_and_the_higher_sort_order_draws_last()
     {
         Canvas inner = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var holder = UiScene.Stretched(s.Root, "Holder");
+            var holder = UiFixture.Stretched(s.Root, "Holder");
             inner = holder.SceneObject.AddComponent<Canvas>();
-            UiScene.Node(holder.SceneObject, "Shown", 0, 0, 10, 10).SceneObject.AddComponent<Image>().color = Color.Green;
+            UiFixture.Node(holder.SceneObject, "Shown", 0, 0, 10, 10).SceneObject.AddComponent<Image>().color = Color.Green;
             var top = s.Scene.CreateObject("Top");
             var topCanvas = top.AddComponent<Canvas>();
             topCanvas.sortOrder = 5;
-            UiScene.Node(top, "Above", 0, 0, 10, 10).SceneObject.AddComponent<Image>().color = Color.Blue;
+            UiFixture.Node(top, "Above", 0, 0, 10, 10).SceneObject.AddComponent<Image>().color = Color.Blue;
             s.Root.GetComponent<Canvas>()!.sortOrder = 1;
         });
         ui.Frame();

@@ -43,13 +43,13 @@ public sealed class CustomLayoutTests
     {
         Diagonal diagonal = null!;
         RectTransform node = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            node = UiScene.Node(s.Root, "Arc", 0, 0, 1, 1);
+            node = UiFixture.Node(s.Root, "Arc", 0, 0, 1, 1);
             node.SceneObject.AddComponent<Image>().sprite = new Sprite(new Texture(500, 500));
             diagonal = node.SceneObject.AddComponent<Diagonal>();
             node.SceneObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-            for (var i = 0; i < 3; i++) UiScene.Child(node.SceneObject, $"C{i}");
+            for (var i = 0; i < 3; i++) UiFixture.Child(node.SceneObject, $"C{i}");
         });
         ui.Frame();
         Assert.Equal(new[] { "input-h", "set-h", "input-v", "set-v" }, diagonal.Passes);

@@ -8,7 +8,7 @@ public sealed class GraphicsTests
 
     private static List<DrawCall> DrawImage(Action<Image> setup, float width, float height, float scale = 1)
     {
-        var ui = UiScene.Create(scale: scale, build: s => setup(UiScene.Node(s.Root, "Image", 0, 0, width, height).SceneObject.AddComponent<Image>()));
+        var ui = UiFixture.Create(scale: scale, build: s => setup(UiFixture.Node(s.Root, "Image", 0, 0, width, height).SceneObject.AddComponent<Image>()));
         ui.Frame();
         return ui.Drawn.Where(c => c.Kind == DrawKind.Texture).ToList();
     }
@@ -44,7 +44,7 @@ public sealed class GraphicsTests
         Assert.Equal(new RectF(0, 500 + 25, 100, 50), Assert.Single(calls).Rect);
 
         Image image = null!;
-        var ui = UiScene.Create(build: s => image = UiScene.Child(s.Root, "Badge", 5, 5).SceneObject.AddComponent<Image>());
+        var ui = UiFixture.Create(build: s => image = UiFixture.Child(s.Root, "Badge", 5, 5).SceneObject.AddComponent<Image>());
         image.Sprite = wide;
         image.SetNativeSize();
         Assert.Equal(new Vector2(64, 32), image.RectTransform.CanvasRect.Size);
@@ -55,7 +55,7 @@ public sealed class GraphicsTests
     public void Image_without_a_sprite_fills_with_its_colour_times_the_tint_and_skips_when_transparent()
     {
         Image image = null!;
-        var ui = UiScene.Create(build: s => image = UiScene.Node(s.Root, "Fill", 0, 0, 10, 10).SceneObject.AddComponent<Image>());
+        var ui = UiFixture.Create(build: s => image = UiFixture.Node(s.Root, "Fill", 0, 0, 10, 10).SceneObject.AddComponent<Image>());
         image.Color = new Color(1, 0.5f, 0.5f, 0.5f);
         image.SetTint(new Color(0.5f, 1, 1));
         ui.Frame();
@@ -69,7 +69,7 @@ public sealed class GraphicsTests
     public void Raw_image_shows_a_render_texture_before_a_texture_and_nothing_once_released()
     {
         RawImage raw = null!;
-        var ui = UiScene.Create(build: s => raw = UiScene.Node(s.Root, "Portal", 0, 0, 78, 78).SceneObject.AddComponent<RawImage>());
+        var ui = UiFixture.Create(build: s => raw = UiFixture.Node(s.Root, "Portal", 0, 0, 78, 78).SceneObject.AddComponent<RawImage>());
         ui.Frame();
         Assert.DoesNotContain(ui.Drawn, c => c.Kind is DrawKind.Texture or DrawKind.RenderTexture);
 

@@ -18,15 +18,15 @@ public sealed class LayoutTests
     public void Vertical_group_stacks_children_inside_padding_with_spacing_and_shares_spare_height_when_expanding()
     {
         RectTransform group = null!, a = null!, b = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            group = UiScene.Node(s.Root, "Group", 0, 0, 200, 300);
+            group = UiFixture.Node(s.Root, "Group", 0, 0, 200, 300);
             var v = group.SceneObject.AddComponent<VerticalLayoutGroup>();
             v.padding = new RectOffset(10, 20, 5, 15);
             v.spacing = 4;
             v.childForceExpandHeight = true;
-            a = UiScene.Child(group.SceneObject, "A");
-            b = UiScene.Child(group.SceneObject, "B");
+            a = UiFixture.Child(group.SceneObject, "A");
+            b = UiFixture.Child(group.SceneObject, "B");
             Prefer(a, height: 40);
             Prefer(b, height: 60);
         });
@@ -54,9 +54,9 @@ public sealed class LayoutTests
     public void Horizontal_group_aligns_fixed_children_and_can_reverse_them(TextAnchor alignment, bool reverse, float firstX)
     {
         RectTransform a = null!, b = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var group = UiScene.Node(s.Root, "Row", 0, 0, 200, 50);
+            var group = UiFixture.Node(s.Root, "Row", 0, 0, 200, 50);
             var h = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
             h.padding = new RectOffset(10, 10, 0, 0);
             h.spacing = 10;
@@ -65,8 +65,8 @@ public sealed class LayoutTests
             h.childControlWidth = false;
             h.childControlHeight = false;
             h.reverseArrangement = reverse;
-            a = UiScene.Child(group.SceneObject, "A", 40, 20);
-            b = UiScene.Child(group.SceneObject, "B", 40, 20);
+            a = UiFixture.Child(group.SceneObject, "A", 40, 20);
+            b = UiFixture.Child(group.SceneObject, "B", 40, 20);
         });
         ui.Frame();
         var first = reverse ? b : a;
@@ -80,14 +80,14 @@ public sealed class LayoutTests
     public void Group_skips_inactive_and_ignored_children_and_relays_out_when_one_returns()
     {
         RectTransform a = null!, b = null!, c = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var group = UiScene.Node(s.Root, "Group", 0, 0, 100, 100);
+            var group = UiFixture.Node(s.Root, "Group", 0, 0, 100, 100);
             var v = group.SceneObject.AddComponent<VerticalLayoutGroup>();
             v.childForceExpandHeight = false;
-            a = UiScene.Child(group.SceneObject, "A"); Prefer(a, height: 10);
-            b = UiScene.Child(group.SceneObject, "B"); Prefer(b, height: 10).ignoreLayout = true;
-            c = UiScene.Child(group.SceneObject, "C"); Prefer(c, height: 10);
+            a = UiFixture.Child(group.SceneObject, "A"); Prefer(a, height: 10);
+            b = UiFixture.Child(group.SceneObject, "B"); Prefer(b, height: 10).ignoreLayout = true;
+            c = UiFixture.Child(group.SceneObject, "C"); Prefer(c, height: 10);
         });
         ui.Frame();
         Assert.Equal(80, c.CanvasRect.Y);
@@ -107,16 +107,16 @@ public sealed class LayoutTests
     public void Content_size_fitter_sizes_a_column_to_its_preferred_height_and_a_label_to_its_text()
     {
         RectTransform column = null!, label = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            column = UiScene.Node(s.Root, "Column", 0, 0, 100, 10);
+            column = UiFixture.Node(s.Root, "Column", 0, 0, 100, 10);
             var v = column.SceneObject.AddComponent<VerticalLayoutGroup>();
             v.padding = new RectOffset(0, 0, 3, 3);
             v.spacing = 2;
             column.SceneObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-            for (var i = 0; i < 3; i++) Prefer(UiScene.Child(column.SceneObject, $"Row{i}"), height: 20);
+            for (var i = 0; i < 3; i++) Prefer(UiFixture.Child(column.SceneObject, $"Row{i}"), height: 20);
 
-            label = UiScene.Node(s.Root, "Label", 300, 0, 10, 10);
+            label = UiFixture.Node(s.Root, "Label", 300, 0, 10, 10);
             var text = label.SceneObject.AddComponent<RichTextLabel>();
             text.text = "Hello <color=#FF0000FF>there</color>";
             text.fontSize = 10;
@@ -138,12 +138,12 @@ public sealed class LayoutTests
     public void Wrapped_label_in_a_column_asks_for_the_height_of_its_lines_at_the_column_width()
     {
         RectTransform label = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var column = UiScene.Node(s.Root, "Column", 0, 0, 40, 300);
+            var column = UiFixture.Node(s.Root, "Column", 0, 0, 40, 300);
             var v = column.SceneObject.AddComponent<VerticalLayoutGroup>();
             v.childForceExpandHeight = false;
-            label = UiScene.Child(column.SceneObject, "Text");
+            label = UiFixture.Child(column.SceneObject, "Text");
             var t = label.SceneObject.AddComponent<RichTextLabel>();
             t.fontSize = 10;
             t.text = "aaaa bbbb cccc";
@@ -160,16 +160,16 @@ public sealed class LayoutTests
     {
         var cells = new List<RectTransform>();
         RectTransform grid = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            grid = UiScene.Node(s.Root, "Grid", 0, 0, 80, 100);
+            grid = UiFixture.Node(s.Root, "Grid", 0, 0, 80, 100);
             var g = grid.SceneObject.AddComponent<GridLayoutGroup>();
             g.cellSize = new Vector2(20, 10);
             g.spacing = new Vector2(5, 5);
             g.padding = new RectOffset(2, 2, 3, 3);
             g.constraint = constraint;
             g.constraintCount = constraintCount;
-            for (var i = 0; i < count; i++) cells.Add(UiScene.Child(grid.SceneObject, $"Cell{i}"));
+            for (var i = 0; i < count; i++) cells.Add(UiFixture.Child(grid.SceneObject, $"Cell{i}"));
         });
         ui.Frame();
         for (var i = 0; i < count; i++)
@@ -186,9 +186,9 @@ public sealed class LayoutTests
     public void Empty_grid_asks_for_its_padding_only_and_lays_out_without_failing()
     {
         GridLayoutGroup grid = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var rt = UiScene.Node(s.Root, "Grid", 0, 0, 0, 0);
+            var rt = UiFixture.Node(s.Root, "Grid", 0, 0, 0, 0);
             grid = rt.SceneObject.AddComponent<GridLayoutGroup>();
             grid.padding = new RectOffset(1, 1, 1, 1);
             rt.SceneObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -202,13 +202,13 @@ public sealed class LayoutTests
     public void Force_rebuild_lays_a_new_child_out_at_once()
     {
         RectTransform group = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            group = UiScene.Node(s.Root, "Group", 0, 0, 100, 100);
+            group = UiFixture.Node(s.Root, "Group", 0, 0, 100, 100);
             group.SceneObject.AddComponent<VerticalLayoutGroup>();
         });
         ui.Frame();
-        var child = UiScene.Child(group.SceneObject, "New");
+        var child = UiFixture.Child(group.SceneObject, "New");
         Assert.Equal(new Vector2(10, 10), child.CanvasRect.Size);
         LayoutRebuilder.ForceRebuild(group);
         Assert.Equal(new Vector2(100, 100), child.CanvasRect.Size);
@@ -224,7 +224,7 @@ public sealed class LayoutTests
     public void Size_watchers_hear_of_a_new_screen_size_once_and_not_of_quiet_frames()
     {
         SizeProbe probe = null!;
-        var ui = UiScene.Create(build: s => probe = s.Root.AddComponent<SizeProbe>());
+        var ui = UiFixture.Create(build: s => probe = s.Root.AddComponent<SizeProbe>());
         ui.Frame();
         var first = probe.Calls;
         ui.Host.RunFrames(3);
@@ -246,12 +246,12 @@ public sealed class LayoutTests
         float minA, float prefA, float flexA, float minB, float prefB, float flexB, float expectA, float expectB)
     {
         RectTransform a = null!, b = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var row = UiScene.Node(s.Root, "Row", 0, 0, width, 20);
+            var row = UiFixture.Node(s.Root, "Row", 0, 0, width, 20);
             row.SceneObject.AddComponent<HorizontalLayoutGroup>().childForceExpandWidth = false;
-            a = UiScene.Child(row.SceneObject, "A");
-            b = UiScene.Child(row.SceneObject, "B");
+            a = UiFixture.Child(row.SceneObject, "A");
+            b = UiFixture.Child(row.SceneObject, "B");
             foreach (var (rt, min, pref, flex) in new[] { (a, minA, prefA, flexA), (b, minB, prefB, flexB) })
             {
                 var e = rt.SceneObject.AddComponent<LayoutElement>();

@@ -5,15 +5,15 @@ namespace Footfall.Engine.Tests.UI;
 public sealed class PointerTests
 {
     /// <summary>A button at canvas (100, 100) size 80 x 40 on an 800 x 600 screen: screen centre (140, 480).</summary>
-    private static (UiScene ui, Button button, Image image) ButtonScene(float scale = 1)
+    private static (UiFixture ui, Button button, Image image) ButtonScene(float scale = 1)
     {
         Button button = null!; Image image = null!;
-        var ui = UiScene.Create(scale: scale, build: s =>
+        var ui = UiFixture.Create(scale: scale, build: s =>
         {
-            var node = UiScene.Node(s.Root, "Button", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Button", 100, 100, 80, 40);
             image = node.SceneObject.AddComponent<Image>();
             button = node.SceneObject.AddComponent<Button>();
-            var label = UiScene.Stretched(node.SceneObject, "Label").SceneObject.AddComponent<RichTextLabel>();
+            var label = UiFixture.Stretched(node.SceneObject, "Label").SceneObject.AddComponent<RichTextLabel>();
             label.text = "Go";
             label.raycastTarget = true;
         });
@@ -120,12 +120,12 @@ public sealed class PointerTests
     public void The_topmost_raycast_target_takes_the_click_and_a_non_target_lets_it_through()
     {
         Button below = null!; Image cover = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var node = UiScene.Node(s.Root, "Below", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Below", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             below = node.SceneObject.AddComponent<Button>();
-            cover = UiScene.Node(s.Root, "Cover", 0, 0, 800, 600).SceneObject.AddComponent<Image>();
+            cover = UiFixture.Node(s.Root, "Cover", 0, 0, 800, 600).SceneObject.AddComponent<Image>();
             cover.color = Color.Clear;
         });
         var clicks = 0;
@@ -169,9 +169,9 @@ public sealed class PointerTests
     public void Handlers_hear_enter_down_up_click_exit_and_a_drag_cancels_the_click()
     {
         Journal journal = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var node = UiScene.Node(s.Root, "Panel", 0, 0, 400, 600);
+            var node = UiFixture.Node(s.Root, "Panel", 0, 0, 400, 600);
             node.SceneObject.AddComponent<Image>();
             journal = node.SceneObject.AddComponent<Journal>();
         });
@@ -188,11 +188,11 @@ public sealed class PointerTests
     [Fact]
     public void A_button_that_replaces_itself_when_clicked_leaves_a_working_button_in_its_place()
     {
-        var ui = UiScene.Create();
+        var ui = UiFixture.Create();
         var clicks = new List<int>();
         void AddButton(int generation)
         {
-            var node = UiScene.Node(ui.Root, $"Button{generation}", 100, 100, 80, 40);
+            var node = UiFixture.Node(ui.Root, $"Button{generation}", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             var b = node.SceneObject.AddComponent<Button>();
             b.onClick.AddListener(() =>
@@ -248,15 +248,15 @@ public sealed class PointerTests
     public void The_canvas_with_the_higher_sort_order_takes_the_pointer_first_and_a_disabled_one_takes_nothing()
     {
         Button low = null!, high = null!; Canvas top = null!;
-        var ui = UiScene.Create(build: s =>
+        var ui = UiFixture.Create(build: s =>
         {
-            var node = UiScene.Node(s.Root, "Low", 100, 100, 80, 40);
+            var node = UiFixture.Node(s.Root, "Low", 100, 100, 80, 40);
             node.SceneObject.AddComponent<Image>();
             low = node.SceneObject.AddComponent<Button>();
             var other = s.Scene.CreateObject("Popup");
             top = other.AddComponent<Canvas>();
             top.sortOrder = 10;
-            var over = UiScene.Node(other, "High", 100, 100, 80, 40);
+            var over = UiFixture.Node(other, "High", 100, 100, 80, 40);
             over.SceneObject.AddComponent<Image>();
             high = over.SceneObject.AddComponent<Button>();
         });

@@ -4,12 +4,12 @@ namespace Footfall.Engine.Tests.UI;
 
 public sealed class RichTextLabelTests
 {
-    private static (UiScene ui, RichTextLabel label) LabelScene(string text, float scale = 1)
+    private static (UiFixture ui, RichTextLabel label) LabelScene(string text, float scale = 1)
     {
         RichTextLabel label = null!;
-        var ui = UiScene.Create(scale: scale, build: s =>
+        var ui = UiFixture.Create(scale: scale, build: s =>
         {
-            var rt = UiScene.Node(s.Root, "Text", 0, 0, 200, 100);
+            var rt = UiFixture.Node(s.Root, "Text", 0, 0, 200, 100);
             rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
             label = rt.SceneObject.AddComponent<RichTextLabel>();
             label.fontSize = 10;

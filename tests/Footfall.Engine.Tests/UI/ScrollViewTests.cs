@@ -10,7 +10,7 @@ public sealed class ScrollViewTests
     /// </summary>
     private sealed class Fixture
     {
-        public readonly UiScene Ui;
+        public readonly UiFixture Ui;
         public ScrollRect Scroll = null!;
         public RectTransform Content = null!;
         public readonly List<string> Clicks = new();
@@ -18,14 +18,14 @@ public sealed class ScrollViewTests
 
         public Fixture()
         {
-            Ui = UiScene.Create(build: s =>
+            Ui = UiFixture.Create(build: s =>
             {
-                var view = UiScene.Node(s.Root, "Scroll", 100, 100, 100, 100);
+                var view = UiFixture.Node(s.Root, "Scroll", 100, 100, 100, 100);
                 view.SceneObject.AddComponent<Image>();
                 view.SceneObject.AddComponent<Mask>().showMaskGraphic = false;
                 Scroll = view.SceneObject.AddComponent<ScrollRect>();
                 Scroll.horizontal = false;
-                Content = UiScene.Child(view.SceneObject, "Content");
+                Content = UiFixture.Child(view.SceneObject, "Content");
                 Content.anchorMin = new Vector2(0, 1);
                 Content.anchorMax = new Vector2(1, 1);
                 Content.pivot = new Vector2(0.5f, 1);
@@ -36,7 +36,7 @@ public sealed class ScrollViewTests
                 Scroll.content = Content;
                 for (var i = 0; i < 3; i++)
                 {
-                    var row = UiScene.Child(Content.SceneObject, $"Row{i}");
+                    var row = UiFixture.Child(Content.SceneObject, $"Row{i}");
                     row.SceneObject.AddComponent<LayoutElement>().preferredHeight = 100;
                     row.SceneObject.AddComponent<Image>();
                     var name = row.Name;

@@ -160,7 +160,7 @@ public sealed class GameEventTests
     [Fact]
     public void A_stock_is_set_by_a_firing_in_play_but_not_by_the_replay_of_a_load()
     {
-        var world = new EconomyWorld(start: false);
+        var world = new EconomyFixture(start: false);
         var mine = world.Town("Mine", 0, 0, new ResourceQuantity(world.Clay, 3));
         world.Storage(mine, new ResourceQuantity(world.Clay, 30));
         var opened = new EventWatchable();

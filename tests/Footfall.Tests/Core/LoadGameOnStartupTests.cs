@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using static Footfall.Core.LoadGameOnStartup;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 using Footfall.UI;
 
 namespace Footfall.Tests.Core;

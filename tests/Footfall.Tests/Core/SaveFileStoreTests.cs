@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Footfall.Core;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 
 namespace Footfall.Tests.Core;
 

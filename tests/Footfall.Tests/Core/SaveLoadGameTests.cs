@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Services;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 
 namespace Footfall.Tests.Core;
 
@@ -14,17 +14,17 @@ public sealed class SaveLoadGameTests
         public readonly HeadlessHost Host = new();
         public readonly FakeFront Front = new();
         public readonly SaveFileStore Store;
-        public WorldParts Parts = null!;
+        public WorldFixture Parts = null!;
 
         public World(Action<Scene>? extra = null)
         {
-            Store = SaveFixtures.Store(Folder);
+            Store = SaveFixture.Store(Folder);
             SaveFiles.Store = Store;
             GameServices.Front = Front;
             Host.RegisterScene(1, "World", () =>
             {
                 var scene = new Scene("World", 1);
-                Parts = WorldParts.Build(scene, extra);
+                Parts = WorldFixture.Build(scene, extra);
                 return scene;
             });
         }
@@ -140,7 +140,7 @@ public sealed class SaveLoadGameTests
     [Fact]
     public void The_document_holds_every_section_in_registration_order_and_leaves_out_one_that_fails()
     {
-        using var w = new World(extra: scene => WorldParts.Saved(scene.CreateObject("Pile"), "pile", new BrokenSection())).Start();
+        using var w = new World(extra: scene => WorldFixture.Saved(scene.CreateObject("Pile"), "pile", new BrokenSection())).Start();
         w.Parts.Harbour.number = 1;
         w.Parts.HiddenCave.number = 2;
         w.Parts.Market.number = 3;
@@ -176,8 +176,8 @@ public sealed class SaveLoadGameTests
     public void A_save_with_a_refused_section_is_copied_aside_before_its_file_is_first_overwritten()
     {
         using var folder = new TempFolder();
-        WorldParts? parts = null;
-        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldParts.Build(scene));
+        WorldFixture? parts = null;
+        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldFixture.Build(scene));
         var doc = Save(1234);
         doc.obj["hb"] = new JsonArray(1, 2);
         doc.obj["mk"] = new JsonObject { ["v"] = 5 };
@@ -239,7 +239,7 @@ public sealed class SaveLoadGameTests
         w.Host.RegisterScene(1, "World", () =>
         {
             var scene = new Scene("World", 1);
-            w.Parts = WorldParts.Build(scene);
+            w.Parts = WorldFixture.Build(scene);
             w.Parts.Saves.SceneObject.SetActive(false);
             return scene;
         });
@@ -267,8 +267,8 @@ public sealed class SaveLoadGameTests
     public void The_save_system_takes_the_loaders_choice_reports_a_locked_file_once_and_removes_the_loader()
     {
         using var folder = new TempFolder();
-        WorldParts? parts = null;
-        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldParts.Build(scene));
+        WorldFixture? parts = null;
+        using var f = new StartupFixture(folder, buildWorld: scene => parts = WorldFixture.Build(scene));
         var doc = Save(1234);
         doc.obj["hb"] = new JsonObject { ["v"] = 77 };
         f.WriteSave("game1.save", doc);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Footfall.Core;
-using static Footfall.Tests.Core.SaveFixtures;
+using static Footfall.Tests.Core.SaveFixture;
 
 namespace Footfall.Tests.Core;
 

@@ -10,13 +10,13 @@ public sealed class SaveRoundTripTests
     private sealed class Game
     {
         public readonly HeadlessHost Host = new();
-        public WorldParts? World;
+        public WorldFixture? World;
         public LoadGameOnStartup Loader = null!;
         public ReportLoadingFileState Report = null!;
 
         public Game(TempFolder folder)
         {
-            SaveFiles.Store = SaveFixtures.Store(folder);
+            SaveFiles.Store = SaveFixture.Store(folder);
             Host.RegisterScene(0, "Startup", () =>
             {
                 var scene = new Scene("Startup", 0);
@@ -30,7 +30,7 @@ public sealed class SaveRoundTripTests
             Host.RegisterScene(1, "World", () =>
             {
                 var scene = new Scene("World", 1);
-                World = WorldParts.Build(scene);
+                World = WorldFixture.Build(scene);
                 return scene;
             });
         }

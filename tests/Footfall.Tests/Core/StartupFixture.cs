@@ -47,7 +47,7 @@ internal sealed class StartupFixture : IDisposable
         Folder = folder ?? new TempFolder();
         ownsFolder = folder is null;
         Host = new HeadlessHost();
-        Store = SaveFixtures.Store(Folder, reader);
+        Store = SaveFixture.Store(Folder, reader);
         SaveFiles.Store = Store;
         Front = front as FakeFront;
         GameServices.Front = front ?? (Front = new FakeFront());

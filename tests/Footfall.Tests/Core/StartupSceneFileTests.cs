@@ -10,7 +10,7 @@ public sealed class StartupSceneFileTests
     private static HeadlessHost Game(TempFolder folder)
     {
         var host = new HeadlessHost();
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         var loader = GameContent.Loader();
         loader.RegisterScene(host, 0, "scenes/startup.json");
         loader.RegisterScene(host, 1, "scenes/world.json");
@@ -22,7 +22,7 @@ public sealed class StartupSceneFileTests
     {
         using var folder = new TempFolder();
         var host = new HeadlessHost();
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         var loader = GameContent.Loader();
         loader.RegisterScene(host, 0, "scenes/startup.json");
         loader.RegisterScene(host, 1, "scenes/world.json");

@@ -24,7 +24,7 @@ internal sealed class ReadsAtStart : Component
 /// The saved part of a small world: the save system with its two counters, the save's name,
 /// a few saved components (one on an inactive object, one nested) and a reader of restored state.
 /// </summary>
-internal sealed class WorldParts
+internal sealed class WorldFixture
 {
     public SaveLoadGame Saves = null!;
     public SubscribableInt Steps = null!;
@@ -38,9 +38,9 @@ internal sealed class WorldParts
     public IEnumerable<NumberKeeper> Keepers => [Harbour, HiddenCave, Market];
 
     /// <summary>Builds the world into a scene; the reader comes first so the start order is what puts it after the save system.</summary>
-    public static WorldParts Build(Scene world, Action<Scene>? extra = null)
+    public static WorldFixture Build(Scene world, Action<Scene>? extra = null)
     {
-        var parts = new WorldParts();
+        var parts = new WorldFixture();
         parts.Reader = world.CreateObject("Reader").AddComponent<ReadsAtStart>();
         var counters = world.CreateObject("Counters");
         parts.Steps = counters.CreateChild("Steps").AddComponent<SubscribableInt>();

@@ -1,12 +1,12 @@
 using Footfall.Core;
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class DailyWorkTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     [Fact]
     public void A_day_processes_then_clamps_every_enabled_stock()

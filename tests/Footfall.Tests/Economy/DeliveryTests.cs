@@ -1,13 +1,13 @@
 using Footfall.Core;
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class DeliveryTests
 {
     // 2 at empty down to 0.5 when full: 2 - 1.5x; the highest price of a good of base 10 is 20.
-    private readonly EconomyWorld w = new(AnimationCurve.Linear(0, 2, 1, 0.5f), start: false);
+    private readonly EconomyFixture w = new(AnimationCurve.Linear(0, 2, 1, 0.5f), start: false);
     private readonly Resource ten = new("Ten", "ten", 10);
 
     private sealed class Wants : PlacablesComponent

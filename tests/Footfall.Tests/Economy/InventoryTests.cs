@@ -1,11 +1,11 @@
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class InventoryTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     private static (string, int, int)[] Items(IEnumerable<InventoryItemProperties> items) =>
         items.Select(i => (i.SomeResource.Name, i.Quantity, i.Slot)).ToArray();

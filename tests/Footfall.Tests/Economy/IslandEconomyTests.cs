@@ -140,6 +140,15 @@ public sealed class IslandEconomyTests : IDisposable
         }
         Assert.True(moved > 0, "ten days passed without a single delivery");
         Assert.True(flourMilled > 0, "the mill never got grain to grind");
+    }
+
+    [Fact]
+    public void A_trade_after_ten_days_pays_the_asking_price_and_counts_towards_the_trade_profit()
+    {
+        var host = LoadWorld();
+        host.Random.InitState("ten days");
+        for (var day = 1; day <= 10; day++) DailyTrigger.Instance!.ProcessSteps(DailyTrigger.StepsPerDay);
+        var places = Component.FindAll<ResourceManager>();
 
         // The player trades in the same world: the trade-profit statistic counts it.
         var market = places.Single(m => m.Name == "Copperbell Market");
@@ -151,6 +160,7 @@ public sealed class IslandEconomyTests : IDisposable
         Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
         Assert.Equal(good.basePrice - price, GameStats.TradeProfit!.Value);
     }
+
 
     /// <summary>
     /// A settlement eats a 30th of what it holds (and of what it ate ahead) each day, unit by unit,

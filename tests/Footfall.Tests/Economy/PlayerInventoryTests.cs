@@ -6,7 +6,7 @@ namespace Footfall.Tests.Economy;
 
 public sealed class PlayerInventoryTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     private static string[] Slots(SingleItemSlotInventory inv) => inv.inventorySlots.Select(s => s.Name).ToArray();
 

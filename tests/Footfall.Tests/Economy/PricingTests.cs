@@ -1,12 +1,12 @@
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class PricingTests
 {
     // A straight line from 2 at empty to 0.5 at full: 2 - 1.5x. At 0.4 it is 1.4, at 0.2 1.7, at 0.8 0.8.
-    private readonly EconomyWorld w = new(AnimationCurve.Linear(0, 2, 1, 0.5f));
+    private readonly EconomyFixture w = new(AnimationCurve.Linear(0, 2, 1, 0.5f));
     private readonly Resource ten = new("Ten", "ten", 10);
 
     private sealed class Wants : PlacablesComponent

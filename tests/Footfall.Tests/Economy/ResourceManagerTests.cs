@@ -1,11 +1,11 @@
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class ResourceManagerTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     /// <summary>A part with a fixed demand answer for one good.</summary>
     private sealed class Wants : PlacablesComponent

@@ -1,11 +1,11 @@
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class ResourceProcessorTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     [Theory]
     // grain held, flour held, runs per day, grain needed per run -> runs, grain left, flour made

@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class ResourceQuantitiesTests
 {
-    private readonly EconomyWorld w = new();
+    private readonly EconomyFixture w = new();
 
     private static (string, int)[] Rows(ResourceQuantities bag) => bag.Select(rq => (rq.resource.Name, rq.quantity)).ToArray();
 

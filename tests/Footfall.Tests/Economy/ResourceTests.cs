@@ -1,6 +1,6 @@
 using System.Globalization;
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
@@ -14,7 +14,7 @@ public sealed class ResourceTests
     [InlineData(4, "Clay", 4, "Clay", 0)]
     public void Resources_order_by_base_price_then_name(int priceA, string nameA, int priceB, string nameB, int expected)
     {
-        _ = new EconomyWorld();
+        _ = new EconomyFixture();
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
         try
@@ -30,7 +30,7 @@ public sealed class ResourceTests
     [Fact]
     public void The_marker_orders_before_every_resource_and_equal_to_itself()
     {
-        var w = new EconomyWorld();
+        var w = new EconomyFixture();
         var marker = NoResource.Get();
         Assert.Equal(-1, marker.CompareTo(w.Grain));
         Assert.Equal(1, w.Grain.CompareTo((SomeResource)marker));
@@ -43,7 +43,7 @@ public sealed class ResourceTests
     [Fact]
     public void The_marker_is_worth_nothing_and_in_no_category()
     {
-        var w = new EconomyWorld();
+        var w = new EconomyFixture();
         var marker = NoResource.Get();
         Assert.Equal(0, marker.GetBasePrice());
         Assert.All(Resource.AllCategories(), c => Assert.False(marker.IsInCategory(c)));
@@ -63,7 +63,7 @@ public sealed class ResourceTests
     [Fact]
     public void Catalogue_maps_ids_both_ways_and_unknowns_to_the_marker()
     {
-        var w = new EconomyWorld();
+        var w = new EconomyFixture();
         Assert.Same(NoResource.Get(), ResourceCatalogue.GetResource("nr"));
         Assert.Same(NoResource.Get(), ResourceCatalogue.GetResource("nobody"));
         Assert.Equal("nr", ResourceCatalogue.GetID(NoResource.Get()));
@@ -78,7 +78,7 @@ public sealed class ResourceTests
     [Fact]
     public void Saved_bag_forms_keep_zero_counts_and_drop_unknown_ids()
     {
-        var w = new EconomyWorld();
+        var w = new EconomyFixture();
         var read = ResourceCatalogue.GetResources(new Dictionary<string, int> { ["gr"] = 2, ["nr"] = 1, ["unknown"] = 4 });
         Assert.Equal(new Dictionary<Resource, int> { [w.Grain] = 2 }, read);
         var written = ResourceCatalogue.GetIDs(new Dictionary<Resource, int> { [w.Grain] = 0, [w.Wool] = -1 });
@@ -88,7 +88,7 @@ public sealed class ResourceTests
     [Fact]
     public void A_repeated_id_stops_the_catalogue_with_a_clear_error()
     {
-        var w = new EconomyWorld();
+        var w = new EconomyFixture();
         var twin = new Resource("Twin", "gr", 1);
         var catalogue = new ResourceCatalogue();
         catalogue.resources.AddRange(new SomeResource[] { w.Wool, twin, w.Grain, w.Cloth });

@@ -1,12 +1,12 @@
 using Footfall.Economy;
-using static Footfall.Tests.Economy.EconomyWorld;
+using static Footfall.Tests.Economy.EconomyFixture;
 
 namespace Footfall.Tests.Economy;
 
 public sealed class TradingTests
 {
     // 2 at empty down to 0.5 when full: 2 - 1.5x.
-    private readonly EconomyWorld w = new(AnimationCurve.Linear(0, 2, 1, 0.5f));
+    private readonly EconomyFixture w = new(AnimationCurve.Linear(0, 2, 1, 0.5f));
     private readonly Resource ten = new("Ten", "ten", 10);
     private readonly Resource crate = new("Crate", "crate", 10, ResourceCategory.construction, isLarge: true);
     private readonly List<string> journal = new();

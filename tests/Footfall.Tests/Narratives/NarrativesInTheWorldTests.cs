@@ -16,7 +16,7 @@ public sealed class NarrativesInTheWorldTests : IDisposable
 
     public NarrativesInTheWorldTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(host, welcome: true);
         host.Step();
     }
@@ -101,6 +101,30 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         var harbour = host.ActiveScene.Find("Island/Places/Saltmarsh Harbour")!;
         Assert.True(Vector2.Distance(harbour.Position2, new Vector2(Camera.Main!.SceneObject.Position.X, Camera.Main.SceneObject.Position.Y)) < 1);
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Every_link_in_the_authored_help_and_welcome_leads_somewhere()
+    {
+        var links = new System.Text.RegularExpressions.Regex("<link=\"(..)([^\"]*)\">");
+        var help = HelpPageController.Instance!;
+        var texts = help.PagesOnMenu.Concat(help.PagesNotOnMenu).SelectMany(p => p.Narrative.Content)
+            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content).ToList();
+        var kinds = new HashSet<string>();
+        foreach (System.Text.RegularExpressions.Match m in links.Matches(string.Join("\n", texts.Select(t => t.ToString()))))
+        {
+            var (kind, value) = (m.Groups[1].Value, m.Groups[2].Value);
+            kinds.Add(kind);
+            var found = kind switch
+            {
+                "pi" => Footfall.Core.SaveStateIdentifier.GetSaveStateIdentifiable<Footfall.Travel.IPointOfInterest?>(value, null) is not null,
+                "hp" => HelpPageController.ValidId(value),
+                "ur" => UrlOpener.IsWebAddress(value),
+                _ => false,
+            };
+            Assert.True(found, $"The link {m.Value} leads nowhere.");
+        }
+        Assert.Superset(new HashSet<string> { "pi", "hp", "ur" }, kinds);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class PlaceLabelTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly HeadlessHost host = new();
 
-    public PlaceLabelTests() => SaveFiles.Store = SaveFixtures.Store(folder);
+    public PlaceLabelTests() => SaveFiles.Store = SaveFixture.Store(folder);
 
     public void Dispose() => folder.Dispose();
 

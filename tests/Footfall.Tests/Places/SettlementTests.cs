@@ -11,7 +11,7 @@ public sealed class SettlementTests
     /// <summary>One settlement on a small economy, with food at price 1 and a food demand of 1 at every size.</summary>
     private sealed class Town
     {
-        public readonly EconomyWorld World = new(start: false);
+        public readonly EconomyFixture World = new(start: false);
         public readonly Resource Berries = new("Berries", "be", 1, ResourceCategory.food);
         public readonly SettlementConsumption Tuning = new() { foodDemand = AnimationCurve.Linear(0, 1, 1, 1) };
         public readonly SettlementBehaviour Settlement;

@@ -79,7 +79,7 @@ public sealed class WorldChangeTests
     [Fact]
     public void A_storage_piece_held_back_adds_room_only_once_its_event_fires()
     {
-        var world = new EconomyWorld(start: false);
+        var world = new EconomyFixture(start: false);
         var mill = world.Town("Mill", 0, 0);
         var o = world.Scene.CreateObject("Granary", mill.SceneObject);
         var released = o.AddComponent<EventWatchable>();

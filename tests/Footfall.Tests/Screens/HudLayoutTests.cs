@@ -10,7 +10,7 @@ public sealed class HudLayoutTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly HeadlessHost host = new();
 
-    public HudLayoutTests() => SaveFiles.Store = SaveFixtures.Store(folder);
+    public HudLayoutTests() => SaveFiles.Store = SaveFixture.Store(folder);
 
     public void Dispose() => folder.Dispose();
 

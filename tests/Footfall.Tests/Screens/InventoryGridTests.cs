@@ -13,15 +13,15 @@ public sealed class InventoryGridTests
     /// <summary>A grid on a canvas with slots of one 24-unit cell, pivot at their top-left corner.</summary>
     private sealed class Grid
     {
-        public readonly InterfaceScene Ui;
+        public readonly InterfaceFixture Ui;
         public InventoryGrid Slots = null!;
         public InventoryGridLayoutGroup Layout = null!;
 
         public Grid()
         {
-            Ui = new InterfaceScene(build: ui =>
+            Ui = new InterfaceFixture(build: ui =>
             {
-                var rect = InterfaceScene.Node(ui.Root, "Grid", 100, 100, 10, 10);
+                var rect = InterfaceFixture.Node(ui.Root, "Grid", 100, 100, 10, 10);
                 rect.Pivot = new Vector2(0.5f, 0.5f);
                 Layout = rect.SceneObject.AddComponent<InventoryGridLayoutGroup>();
                 var fitter = rect.SceneObject.AddComponent<ContentSizeFitter>();

@@ -15,7 +15,7 @@ public sealed class GameServicesAndroidTests : IDisposable
 
     public GameServicesAndroidTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         android = new GameServicesAndroid(plugin);
         plugin.Activate();
         plugin.Calls.Clear();
@@ -23,7 +23,7 @@ public sealed class GameServicesAndroidTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private byte[] Bytes(long steps, string time = "2026-06-01T09:00:00") => SaveFiles.BytesFromSaveState(SaveFixtures.Save(steps, time));
+    private byte[] Bytes(long steps, string time = "2026-06-01T09:00:00") => SaveFiles.BytesFromSaveState(SaveFixture.Save(steps, time));
 
     [Theory]
     [InlineData(SignInStatus.Success, false, LoginResult.Success)]
@@ -69,7 +69,7 @@ public sealed class GameServicesAndroidTests : IDisposable
         ios.Login(_ => answered = true, false);
         ios.LogEvent(new GooglePlayGamesEvent { id = "e" }, 1, () => answered = true);
         ios.LoadBestCloudSave((_, _) => answered = true);
-        ios.SaveCloudSave(SaveFixtures.Save(10));
+        ios.SaveCloudSave(SaveFixture.Save(10));
         Assert.False(answered);
         Assert.Equal(2, host.CapturedLog.Messages(LogLevel.Warning).Count(m => m == GameKitSavedGames.NotHere));
     }
@@ -141,7 +141,7 @@ public sealed class GameServicesAndroidTests : IDisposable
     public void A_save_replaces_its_slot_unless_the_slot_played_further(long inSlot, bool written)
     {
         plugin.SlotData = inSlot < 0 ? [] : Bytes(inSlot, "2026-06-01T09:00:00");
-        var save = SaveFixtures.Save(5000, "2026-06-01T09:00:00");
+        var save = SaveFixture.Save(5000, "2026-06-01T09:00:00");
         android.SaveCloudSave(save);
         Assert.Equal(written, plugin.Commits.Count == 1);
         if (written)
@@ -159,7 +159,7 @@ public sealed class GameServicesAndroidTests : IDisposable
     {
         plugin.OpenStatus = open;
         plugin.SlotIsOpen = isOpen;
-        android.SaveCloudSave(SaveFixtures.Save(5000));
+        android.SaveCloudSave(SaveFixture.Save(5000));
         Assert.Empty(plugin.Commits);
         Assert.DoesNotContain(plugin.Calls, c => c.StartsWith("read"));
     }

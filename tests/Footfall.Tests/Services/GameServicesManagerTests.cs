@@ -128,8 +128,8 @@ public sealed class GameServicesManagerTests
     public void Two_saves_while_pending_go_to_the_cloud_a_frame_later_in_order_at_the_sign_in()
     {
         var f = new ServicesFixture().Start();
-        var first = SaveFixtures.Save(100, name: "first");
-        var second = SaveFixtures.Save(200, name: "second");
+        var first = SaveFixture.Save(100, name: "first");
+        var second = SaveFixture.Save(200, name: "second");
         f.Manager.SaveCloudSave(first);
         f.Manager.SaveCloudSave(second);
         Assert.Equal(0, WaitingForLogin);

@@ -91,8 +91,8 @@ public sealed class LocalGameServicesTests : IDisposable
     [InlineData("abcdefghijabcdefghijabcdefghijabc", null)]   // 33 letters: too long to be a file name
     public void A_slot_is_named_by_its_save_when_the_name_is_plain_and_by_a_hash_otherwise_and_stays_in_the_cloud_folder(string name, string? stem)
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
-        var save = SaveFixtures.Save(100, name: name);
+        SaveFiles.Store = SaveFixture.Store(folder);
+        var save = SaveFixture.Save(100, name: name);
         Assert.Equal(name, save.Name());
         var android = new GameServicesAndroid(local);
         android.SaveCloudSave(save);

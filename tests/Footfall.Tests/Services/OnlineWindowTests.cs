@@ -15,7 +15,7 @@ public sealed class OnlineWindowTests : IDisposable
 
     public OnlineWindowTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(data);
+        SaveFiles.Store = SaveFixture.Store(data);
         LocalGameServices.ServicesFolder = services.Path;
         GameContent.OpenWorld(host);
         host.RunSeconds(0.5);                               // the silent sign-in fails: the player never approved

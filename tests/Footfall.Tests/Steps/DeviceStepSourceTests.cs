@@ -11,9 +11,9 @@ public sealed class DeviceStepSourceTests
 {
     private const string Activity = AndroidDeviceStepSource.ANDROID_ACTIVITY;
 
-    private static (StepsWorld world, AndroidDeviceStepSource sensor) SensorWorld(bool granted = true)
+    private static (StepsFixture world, AndroidDeviceStepSource sensor) SensorWorld(bool granted = true)
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         if (granted) world.Permissions.Granted.Add(Activity);
         var sensor = world.AddSource<AndroidDeviceStepSource>("sensor", realtime: true);
         world.Start();
@@ -21,7 +21,7 @@ public sealed class DeviceStepSourceTests
     }
 
     /// <summary>Sets the counter, then lets a second and a bit pass so exactly one reading is taken.</summary>
-    private static void Read(StepsWorld world, int counter)
+    private static void Read(StepsFixture world, int counter)
     {
         world.Counter.Value = counter;
         world.Host.RunSeconds(1.05);
@@ -286,7 +286,7 @@ public sealed class DeviceStepSourceTests
     [Fact]
     public void Sources_this_device_cannot_use_remove_themselves()
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         world.AddSource<iOSDeviceStepSource>("ios", realtime: true);
         world.AddSource<CorvelMockStepSource>("mock", realtime: true);
         var android = world.AddSource<AndroidDeviceStepSource>("sensor", realtime: true);

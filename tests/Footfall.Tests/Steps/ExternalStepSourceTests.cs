@@ -10,7 +10,7 @@ public sealed class ExternalStepSourceTests
 
     private sealed class History
     {
-        public readonly StepsWorld World;
+        public readonly StepsFixture World;
         public readonly ScriptedStepQuery Query = new();
         public readonly ScriptedPlugin? Plugin;
         public readonly ExternalStepSource Source;
@@ -21,7 +21,7 @@ public sealed class ExternalStepSourceTests
         /// </param>
         public History(DateTime? start = null, int lookBackDays = 3, bool throughPlugin = false)
         {
-            World = new StepsWorld(start ?? Morning);
+            World = new StepsFixture(start ?? Morning);
             ExternalStepQuery query = Query;
             if (throughPlugin)
             {
@@ -291,7 +291,7 @@ public sealed class ExternalStepSourceTests
     [Fact]
     public void Sources_whose_history_is_unavailable_remove_themselves()
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         var apple = new AppleHealthStepQuery();
         var mock = new CorvelMockStepQuery();
         world.Scene.CreateObject("Queries").AddComponent(apple);

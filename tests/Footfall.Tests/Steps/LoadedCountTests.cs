@@ -16,7 +16,7 @@ public sealed class LoadedCountTests
     [InlineData("tracker", """{"a":[{"id":"sensor","v":-3}]}""", "\"v\" is -3")]
     public void A_section_with_a_negative_count_is_refused_and_the_component_keeps_its_state(string which, string section, string named)
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         world.Permissions.Granted.Add(AndroidDeviceStepSource.ANDROID_ACTIVITY);
         var sensor = world.AddSource<AndroidDeviceStepSource>("sensor", realtime: true);
         var query = new ScriptedStepQuery();

@@ -17,9 +17,9 @@ public sealed class StepTrackerTests
         protected override void ExtraFromJson(JsonMapper obj) { }
     }
 
-    private static (StepsWorld world, HandSource[] sources) World(params (string id, bool realtime)[] layout)
+    private static (StepsFixture world, HandSource[] sources) World(params (string id, bool realtime)[] layout)
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         var sources = layout.Select(s => world.AddSource<HandSource>(s.id, s.realtime)).ToArray();
         world.Start();
         foreach (var s in sources)
@@ -138,7 +138,7 @@ public sealed class StepTrackerTests
     [InlineData(7, -3, 0, 7)]    // a negative request never adds to the pool
     public void RequestInt_grants_what_the_pool_holds_and_always_notifies(int pool, int asked, int granted, int left)
     {
-        var world = new StepsWorld().Start();
+        var world = new StepsFixture().Start();
         world.Pool.Count.SetValue(pool);
         var heard = new List<int>();
         world.Pool.Count.Callbacks += heard.Add;
@@ -152,7 +152,7 @@ public sealed class StepTrackerTests
     [InlineData(499, 500, false, 499)]
     public void Consume_spends_all_or_nothing_and_counts_what_it_spends(int pool, int asked, bool spent, int left)
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         var stats = new GameStats { totalSteps = new GameStat("ts") };
         world.Scene.CreateObject("Stats").AddComponent(stats);
         world.Start();
@@ -168,7 +168,7 @@ public sealed class StepTrackerTests
     [Fact]
     public void The_pool_is_saved_and_restored_with_a_notification()
     {
-        var world = new StepsWorld().Start();
+        var world = new StepsFixture().Start();
         world.Pool.Count.SetValue(321);
         Assert.Equal("{\"v\":321}", world.Pool.ToJson().ToJsonString());
         var heard = new List<int>();
@@ -181,7 +181,7 @@ public sealed class StepTrackerTests
     [Fact]
     public void The_first_positive_report_of_a_run_fires_its_event_once()
     {
-        var world = new StepsWorld();
+        var world = new StepsFixture();
         var firstStep = new EventWatchable();
         world.Scene.CreateObject("Event").AddComponent(firstStep);
         var fired = 0;

@@ -124,7 +124,7 @@ internal sealed class ScriptedPlugin(GameHost host) : INativeTarget
 /// A small world of step counting: a tracker with sources under it, the pool and a poller,
 /// on a headless host with scripted permissions and counter.
 /// </summary>
-internal sealed class StepsWorld
+internal sealed class StepsFixture
 {
     public readonly HeadlessHost Host;
     public readonly Scene Scene = new("Steps", 1);
@@ -135,7 +135,7 @@ internal sealed class StepsWorld
     public readonly ScriptedCounter Counter = new();
     public readonly List<int> Reports = new();
 
-    public StepsWorld(DateTime? utcStart = null, bool scriptedPlatform = true)
+    public StepsFixture(DateTime? utcStart = null, bool scriptedPlatform = true)
     {
         Host = new HeadlessHost(new FakeClock(utcStart ?? new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc)));
         if (scriptedPlatform)
@@ -162,7 +162,7 @@ internal sealed class StepsWorld
         return source;
     }
 
-    public StepsWorld Start()
+    public StepsFixture Start()
     {
         Host.LoadScene(1);
         StepTracker.Callbacks += Reports.Add;

@@ -92,7 +92,7 @@ public sealed class DistanceQueueTests
     [InlineData(1000, 5)]
     public void Generated_islands_plan_and_walk_as_the_reference_searches(int places, int seed)
     {
-        var world = new TravelNetworkWorld(places, seed);
+        var world = new TravelNetworkFixture(places, seed);
         world.CheckIdentical();
     }
 }

@@ -22,7 +22,7 @@ public sealed class IslandWalkTests : IDisposable
     private void Load(HeadlessHost into)
     {
         into.MakeCurrent();
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(into);
         into.Step();
     }
@@ -92,7 +92,7 @@ public sealed class IslandWalkTests : IDisposable
 
         // The next run starts as the game does: the start-up scene picks the save and opens the world.
         var again = new HeadlessHost();
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         var loader = GameContent.Loader();
         loader.RegisterScene(again, 0, "scenes/startup.json");
         loader.RegisterScene(again, 1, "scenes/world.json");

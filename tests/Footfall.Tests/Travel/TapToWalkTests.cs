@@ -15,7 +15,7 @@ public sealed class TapToWalkTests : IDisposable
 
     public TapToWalkTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(host);
         host.Step();
     }

@@ -15,7 +15,7 @@ public sealed class LoadingScreenTests
         // No world to go on to: the loader stops when it asks for it, and the screen stays.
         var host = new HeadlessHost { RethrowExceptions = false };
         host.Screen.SetSize(1280, 720);
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         var content = GameContent.Loader();
         content.RegisterScene(host, 0, "scenes/startup.json");
         host.LoadScene(0);
@@ -43,7 +43,7 @@ public sealed class LoadingScreenTests
     {
         using var folder = new TempFolder();
         var host = new HeadlessHost { RethrowExceptions = false };
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         var content = GameContent.Loader();
         content.RegisterScene(host, 0, "scenes/startup.json");
         host.LoadScene(0);

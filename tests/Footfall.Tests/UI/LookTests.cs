@@ -9,16 +9,16 @@ public class LookTests
 {
     private static readonly Font A = new("A"), B = new("B"), C = new("C");
 
-    private static (InterfaceScene ui, FontManager fonts, RichTextLabel text) Fonts(string preferred, params (string Id, Font Font, RectOffset Margins)[] list)
+    private static (InterfaceFixture ui, FontManager fonts, RichTextLabel text) Fonts(string preferred, params (string Id, Font Font, RectOffset Margins)[] list)
     {
         FontManager fonts = null!;
         RichTextLabel text = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
             fonts = s.Scene.CreateObject("Fonts").AddComponent<FontManager>();
             fonts.preferredFontId = preferred;
             foreach (var (id, font, margins) in list) fonts.fonts.Add(new FontManager.FontInfo { id = id, font = font, relativeMargins = margins });
-            var label = InterfaceScene.Node(s.Root, "Label").SceneObject;
+            var label = InterfaceFixture.Node(s.Root, "Label").SceneObject;
             text = label.AddComponent<RichTextLabel>();
             text.Font = list.Length > 0 ? list[0].Font : null;
             label.AddComponent<SetFont>();
@@ -59,31 +59,43 @@ public class LookTests
     }
 
     [Fact]
-    public void With_one_font_toggling_changes_nothing_and_with_none_a_warning_is_logged()
+    public void With_one_font_toggling_changes_nothing()
     {
         var (_, fonts, text) = Fonts("a", ("a", A, new RectOffset()));
         fonts.Toggle();
         Assert.Same(A, text.Font);
+    }
+
+    [Fact]
+    public void With_no_font_a_warning_is_logged()
+    {
         var (ui, _, _) = Fonts("a");
         Assert.Contains(ui.Host.CapturedLog.Entries, e => e.Message == "No fonts configured");
     }
 
     [Fact]
-    public void Gauge_colours_and_badges()
+    public void A_gauge_fill_is_red_green_or_blue_and_blue_for_any_other_colour()
     {
-        StyleManager style = null!;
-        Decal decal = null!;
-        new InterfaceScene(build: s =>
+        new InterfaceFixture(build: s =>
         {
-            style = s.Scene.CreateObject("Style").AddComponent<StyleManager>();
+            var style = s.Scene.CreateObject("Style").AddComponent<StyleManager>();
             style.redGauge = new Sprite(new Texture(1, 1), name: "red");
             style.blueGauge = new Sprite(new Texture(1, 1), name: "blue");
-            var badge = InterfaceScene.Node(s.Root, "Badge").SceneObject;
-            badge.AddComponent<Image>();
-            decal = badge.AddComponent<Decal>();
         });
         Assert.Equal("red", StyleManager.GetGaugeSprite(Gauge.GaugeColour.red)!.Name);
         Assert.Equal("blue", StyleManager.GetGaugeSprite((Gauge.GaugeColour)7)!.Name);
+    }
+
+    [Fact]
+    public void A_badge_shows_its_sprite_at_the_sprite_size_and_hides_without_one()
+    {
+        Decal decal = null!;
+        new InterfaceFixture(build: s =>
+        {
+            var badge = InterfaceFixture.Node(s.Root, "Badge").SceneObject;
+            badge.AddComponent<Image>();
+            decal = badge.AddComponent<Decal>();
+        });
         decal.SetSprite(new Sprite(new Texture(64, 32)));
         Assert.True(decal.SceneObject.ActiveSelf);
         Assert.Equal(new Vector2(64, 32), decal.GetComponent<RectTransform>()!.SizeDelta);
@@ -96,11 +108,11 @@ public class LookTests
     {
         Gauge gauge = null!;
         RectTransform bar = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var background = InterfaceScene.Node(s.Root, "Gauge", 0, 0, 107, 20);
+            var background = InterfaceFixture.Node(s.Root, "Gauge", 0, 0, 107, 20);
             gauge = background.SceneObject.AddComponent<Gauge>();
-            bar = InterfaceScene.Node(background.SceneObject, "Fill", 0, 0, 0, 0);
+            bar = InterfaceFixture.Node(background.SceneObject, "Fill", 0, 0, 0, 0);
             bar.AnchorMax = new Vector2(0, 1);
             gauge.gaugeFill = bar.SceneObject.AddComponent<GaugeFill>();
         });
@@ -117,14 +129,14 @@ public class LookTests
     public void A_hint_box_hides_at_once_without_flashes_and_after_its_flash_with_one()
     {
         HintBox plain = null!, flashing = null!, bare = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            plain = InterfaceScene.Node(s.Root, "Plain").SceneObject.AddComponent<HintBox>();
+            plain = InterfaceFixture.Node(s.Root, "Plain").SceneObject.AddComponent<HintBox>();
             // A flash with no picture or text of its own has nothing to fade.
-            var b = InterfaceScene.Node(s.Root, "Bare").SceneObject;
+            var b = InterfaceFixture.Node(s.Root, "Bare").SceneObject;
             b.AddComponent<FlashInFlashOut>();
             bare = b.AddComponent<HintBox>();
-            var o = InterfaceScene.Node(s.Root, "Flashing").SceneObject;
+            var o = InterfaceFixture.Node(s.Root, "Flashing").SceneObject;
             o.AddComponent<Image>();
             o.AddComponent<FlashInFlashOut>().flashProfile = AnimationCurve.Linear(0, 0, 1, 1);
             flashing = o.AddComponent<HintBox>();
@@ -152,9 +164,9 @@ public class LookTests
     public void A_flash_brightens_from_its_first_frame_ends_on_its_colour_and_fades_out_only_when_shown()
     {
         FlashInFlashOut flash = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var o = InterfaceScene.Node(s.Root, "Badge").SceneObject;
+            var o = InterfaceFixture.Node(s.Root, "Badge").SceneObject;
             o.AddComponent<Image>();
             o.AddComponent<RichTextLabel>().Text = "New!";
             flash = o.AddComponent<FlashInFlashOut>();

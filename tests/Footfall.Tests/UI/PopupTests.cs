@@ -9,7 +9,7 @@ public class PopupTests
 
     private static PopupElement Popup(SceneObject parent, string name, CardinalDirection direction, int raw = 100, float fraction = 0)
     {
-        var rect = InterfaceScene.Node(parent, name, 0, 0, 200, 50);
+        var rect = InterfaceFixture.Node(parent, name, 0, 0, 200, 50);
         var popup = rect.SceneObject.AddComponent<PopupElement>();
         popup.popupDirection = direction;
         popup.popupRawDistance = raw;
@@ -25,7 +25,7 @@ public class PopupTests
     public void A_hidden_popup_slides_in_over_twelve_frames_and_back_on_reversal()
     {
         PopupElement popup = null!;
-        var ui = new InterfaceScene(build: s => popup = Popup(s.Root, "Bar", CardinalDirection.up));
+        var ui = new InterfaceFixture(build: s => popup = Popup(s.Root, "Bar", CardinalDirection.up));
         Assert.Equal(-100, Y(popup), 3);
 
         popup.SetDisplayed(true);
@@ -45,7 +45,7 @@ public class PopupTests
     public void A_resting_popup_follows_a_new_window_size()
     {
         PopupElement popup = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
             s.Root.AddComponent<ScreenResolutionWatcher>();
             popup = Popup(s.Root, "Sign", CardinalDirection.up, raw: 0, fraction: 0.5f);
@@ -65,7 +65,7 @@ public class PopupTests
     public void A_popup_keeps_clear_of_the_margin_it_comes_from(CardinalDirection direction, float margin)
     {
         PopupElement popup = null!;
-        new InterfaceScene(build: s => popup = Popup(s.Root, "Bar", direction));
+        new InterfaceFixture(build: s => popup = Popup(s.Root, "Bar", direction));
         popup.OnSafeZoneChange(new RectMargin(top: 30, bottom: 10, left: 5, right: 7));
         Assert.Equal(margin, popup.SafeZoneExtraPopup);
         Assert.Equal(100 + margin, popup.PopupDistance());
@@ -75,7 +75,7 @@ public class PopupTests
     public void Nested_popups_moving_the_same_way_are_compensated_and_others_are_not()
     {
         PopupElement outer = null!, same = null!, across = null!;
-        new InterfaceScene(build: s =>
+        new InterfaceFixture(build: s =>
         {
             outer = Popup(s.Root, "Outer", CardinalDirection.up);
             same = Popup(outer.SceneObject, "Same", CardinalDirection.up);

@@ -11,7 +11,7 @@ public class ScreenAndLayoutTests
         ScreenResolutionWatcher watcher = null!;
         RectF seenAtCreation = default;
         RectF seenBeforeTheWatcher = default;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
             var first = s.Scene.CreateObject("First");
             first.SetSiblingIndex(0);
@@ -46,7 +46,7 @@ public class ScreenAndLayoutTests
     {
         SafeZoneScaling safe = null!;
         ExtendIntoSafeZone bar = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
             s.Root.AddComponent<ScreenResolutionWatcher>();
             var area = s.Root.CreateChild("Safe").AddComponent<RectTransform>();
@@ -72,7 +72,7 @@ public class ScreenAndLayoutTests
     {
         Canvas portrait = null!, landscape = null!;
         ScreenShapeToLayoutDirection row = null!;
-        var ui = new InterfaceScene(700, 700, s =>
+        var ui = new InterfaceFixture(700, 700, s =>
         {
             s.Root.AddComponent<ScreenResolutionWatcher>();
             portrait = s.Root.CreateChild("Portrait").AddComponent<Canvas>();
@@ -80,7 +80,7 @@ public class ScreenAndLayoutTests
             var chooser = s.Root.AddComponent<OrientationBasedCanvasChooser>();
             chooser.portraitCanvas = portrait;
             chooser.landscapeCanvas = landscape;
-            var group = InterfaceScene.Node(s.Root, "Row").SceneObject.AddComponent<HorizontalLayoutGroup>();
+            var group = InterfaceFixture.Node(s.Root, "Row").SceneObject.AddComponent<HorizontalLayoutGroup>();
             group.Spacing = 7;
             group.Padding = new RectOffset(1, 2, 3, 4);
             group.ChildForceExpandWidth = false;
@@ -100,44 +100,54 @@ public class ScreenAndLayoutTests
 
     // The interaction buttons (200 wide, 20 of buffer) go beside a travel sign capped at 400 wide with
     // 10 of margin each side while its spare width is more than 220: on a canvas over 640 units wide.
-    // The recentre button (150 wide, 10 of margin) goes beside a top bar 500 wide while it is narrower
-    // than half the rest less twice the margin: on a canvas over 840 units wide. Units are pixels / scale.
+    // Units are pixels / scale.
     [Theory]
-    [InlineData("interact", 1, 1280, 720, "beside", 600, 900, "above")]
-    [InlineData("interact", 1, 640, 900, "above", 900, 640, "beside")]
-    [InlineData("interact", 2, 1600, 900, "beside", 900, 1600, "above")]
-    [InlineData("recentre", 1, 1280, 720, "beside", 720, 1280, "below")]
-    [InlineData("recentre", 1, 840, 1000, "below", 1000, 840, "beside")]
-    [InlineData("recentre", 2, 2000, 1200, "beside", 1200, 2000, "below")]
-    public void A_button_canvas_goes_beside_its_neighbour_when_the_window_has_room_and_moves_when_it_turns(
-        string buttons, float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    [InlineData(1, 1280, 720, "beside", 600, 900, "above")]
+    [InlineData(1, 640, 900, "above", 900, 640, "beside")]
+    [InlineData(2, 1600, 900, "beside", 900, 1600, "above")]
+    public void The_interaction_buttons_go_beside_the_travel_sign_when_the_window_has_room_and_move_when_it_turns(
+        float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
     {
-        var ui = new InterfaceScene(width, height, s =>
+        var ui = new InterfaceFixture(width, height, s =>
         {
             s.Root.GetComponent<CanvasScaler>()!.scaleFactor = scale;
             s.Root.AddComponent<ScreenResolutionWatcher>();
-            if (buttons == "interact")
-            {
-                var sign = InterfaceScene.Node(s.Root, "TravelSign", width: 400, height: 60).SceneObject.AddComponent<TransformMaxWidth>();
-                sign.maxWidth = 400;
-                var chooser = s.Root.AddComponent<PointOfInterestInteractButtonCanvasChooser>();
-                chooser.travelSignArea = sign;
-                chooser.besideTravelSignCanvas = Alternative(s.Root, "beside", 200);
-                chooser.aboveTravelSignCanvas = Alternative(s.Root, "above", 400);
-                chooser.bufferBetweenButtonsAndCanvas = 20;
-            }
-            else
-            {
-                var chooser = s.Root.AddComponent<RecentreViewButtonCanvasChooser>();
-                chooser.topBar = InterfaceScene.Node(s.Root, "TopBar", width: 500, height: 40);
-                chooser.besideTopBarCanvas = Alternative(s.Root, "beside", 150);
-                chooser.belowTopBarCanvas = Alternative(s.Root, "below", 150);
-                chooser.requiredMargin = 10;
-            }
+            var sign = InterfaceFixture.Node(s.Root, "TravelSign", width: 400, height: 60).SceneObject.AddComponent<TransformMaxWidth>();
+            sign.maxWidth = 400;
+            var chooser = s.Root.AddComponent<PointOfInterestInteractButtonCanvasChooser>();
+            chooser.travelSignArea = sign;
+            chooser.besideTravelSignCanvas = Alternative(s.Root, "beside", 200);
+            chooser.aboveTravelSignCanvas = Alternative(s.Root, "above", 400);
+            chooser.bufferBetweenButtonsAndCanvas = 20;
         });
-        string[] canvases = ["beside", buttons == "interact" ? "above" : "below"];
-        string[] Drawn() => ui.Host.RecordingDrawer.Texts.Where(canvases.Contains).ToArray();
+        AssertCanvasShownAndTurned(ui, ["beside", "above"], shown, turnedWidth, turnedHeight, shownTurned);
+    }
 
+    // The recentre button (150 wide, 10 of margin) goes beside a top bar 500 wide while it is narrower
+    // than half the rest less twice the margin: on a canvas over 840 units wide. Units are pixels / scale.
+    [Theory]
+    [InlineData(1, 1280, 720, "beside", 720, 1280, "below")]
+    [InlineData(1, 840, 1000, "below", 1000, 840, "beside")]
+    [InlineData(2, 2000, 1200, "beside", 1200, 2000, "below")]
+    public void The_recentre_button_goes_beside_the_top_bar_when_the_window_has_room_and_moves_when_it_turns(
+        float scale, int width, int height, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    {
+        var ui = new InterfaceFixture(width, height, s =>
+        {
+            s.Root.GetComponent<CanvasScaler>()!.scaleFactor = scale;
+            s.Root.AddComponent<ScreenResolutionWatcher>();
+            var chooser = s.Root.AddComponent<RecentreViewButtonCanvasChooser>();
+            chooser.topBar = InterfaceFixture.Node(s.Root, "TopBar", width: 500, height: 40);
+            chooser.besideTopBarCanvas = Alternative(s.Root, "beside", 150);
+            chooser.belowTopBarCanvas = Alternative(s.Root, "below", 150);
+            chooser.requiredMargin = 10;
+        });
+        AssertCanvasShownAndTurned(ui, ["beside", "below"], shown, turnedWidth, turnedHeight, shownTurned);
+    }
+
+    private static void AssertCanvasShownAndTurned(InterfaceFixture ui, string[] canvases, string shown, int turnedWidth, int turnedHeight, string shownTurned)
+    {
+        string[] Drawn() => ui.Host.RecordingDrawer.Texts.Where(canvases.Contains).ToArray();
         ui.Host.Step();
         Assert.Equal([shown], Drawn());
         ui.Host.Screen.SetSize(turnedWidth, turnedHeight);
@@ -148,7 +158,7 @@ public class ScreenAndLayoutTests
     /// <summary>One of the canvases a chooser picks from, labelled with its name.</summary>
     private static Canvas Alternative(SceneObject root, string name, float width)
     {
-        var canvas = InterfaceScene.Node(root, name, 0, 0, width, 40).SceneObject.AddComponent<Canvas>();
+        var canvas = InterfaceFixture.Node(root, name, 0, 0, width, 40).SceneObject.AddComponent<Canvas>();
         var label = canvas.SceneObject.CreateChild("Label").AddComponent<RectTransform>();
         label.StretchToParent();
         label.SceneObject.AddComponent<RichTextLabel>().Text = name;
@@ -161,7 +171,7 @@ public class ScreenAndLayoutTests
     public void A_capped_panel_sits_at_the_right_on_a_wide_canvas_and_stretches_on_a_narrow_one(int width, float left)
     {
         TransformMaxWidth panel = null!;
-        new InterfaceScene(width, 300, s =>
+        new InterfaceFixture(width, 300, s =>
         {
             s.Root.AddComponent<ScreenResolutionWatcher>();
             var rect = s.Root.CreateChild("Sign").AddComponent<RectTransform>();
@@ -180,15 +190,15 @@ public class ScreenAndLayoutTests
     {
         RectTransform[] buttons = null!;
         ArcAroundLayout arc = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var group = InterfaceScene.Node(s.Root, "Buttons", 500, 100, 200, 200);
+            var group = InterfaceFixture.Node(s.Root, "Buttons", 500, 100, 200, 200);
             group.Pivot = new Vector2(0.5f, 0);
-            var control = InterfaceScene.Node(s.Root, "TravelButton", 0, 0, 60, 20);
+            var control = InterfaceFixture.Node(s.Root, "TravelButton", 0, 0, 60, 20);
             arc = group.SceneObject.AddComponent<ArcAroundLayout>();
             arc.avoidanceArea = control;
             arc.arcCentreDistanceUp = 20;
-            buttons = Enumerable.Range(0, 3).Select(i => InterfaceScene.Node(group.SceneObject, "B" + i)).ToArray();
+            buttons = Enumerable.Range(0, 3).Select(i => InterfaceFixture.Node(group.SceneObject, "B" + i)).ToArray();
         });
         ui.Host.Step();
         var expected = ArcArrangement.Place(3, 60, 20, 200, 18, 6, 20, 0);
@@ -209,16 +219,16 @@ public class ScreenAndLayoutTests
     {
         FlexibleGridLayoutGroup grid = null!;
         SceneObject items = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            items = InterfaceScene.Node(s.Root, "Items", 0, 0, 300, 400).SceneObject;
+            items = InterfaceFixture.Node(s.Root, "Items", 0, 0, 300, 400).SceneObject;
             items.AddComponent<GridLayoutGroup>().Spacing = new Vector2(10, 10);
             grid = items.AddComponent<FlexibleGridLayoutGroup>();
         });
         ui.Host.Step();
         Assert.Equal(default, grid.LayoutValues);
 
-        for (var i = 0; i < 7; i++) InterfaceScene.Node(items, "Item" + i);
+        for (var i = 0; i < 7; i++) InterfaceFixture.Node(items, "Item" + i);
         ui.Host.Step();
         var cell = items.GetComponent<GridLayoutGroup>()!.CellSize;
         Assert.Equal(250f / 6, cell.X, 3);
@@ -231,12 +241,12 @@ public class ScreenAndLayoutTests
     public void A_fitted_panel_is_held_within_its_parent_or_fills_its_height_and_a_reference_element_asks_for_anothers_sizes()
     {
         RectTransform capped = null!, filling = null!, copy = null!;
-        var ui = new InterfaceScene(build: s =>
+        var ui = new InterfaceFixture(build: s =>
         {
-            var parent = InterfaceScene.Node(s.Root, "Safe", 0, 0, 200, 100).SceneObject;
+            var parent = InterfaceFixture.Node(s.Root, "Safe", 0, 0, 200, 100).SceneObject;
             capped = Fitted(parent, "Tall", 300, 150, fill: false);
             filling = Fitted(parent, "Short", 50, 40, fill: true);
-            copy = InterfaceScene.Node(s.Root, "Copy");
+            copy = InterfaceFixture.Node(s.Root, "Copy");
             copy.SceneObject.AddComponent<ReferenceLayoutElement>().reference = capped;
         });
         ui.Host.Step();
@@ -247,7 +257,7 @@ public class ScreenAndLayoutTests
 
     private static RectTransform Fitted(SceneObject parent, string name, float width, float height, bool fill)
     {
-        var rect = InterfaceScene.Node(parent, name, 0, 0, 10, 10);
+        var rect = InterfaceFixture.Node(parent, name, 0, 0, 10, 10);
         var wish = rect.SceneObject.AddComponent<LayoutElement>();
         wish.PreferredWidth = width;
         wish.PreferredHeight = height;

@@ -101,14 +101,14 @@ public sealed class WindowPlayTests : IDisposable
         host.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
     }
 
-    [Fact]
-    public void A_menu_opens_a_modal_whose_option_closes_it_and_back_closes_the_window()
+    private static readonly RichString MarketText = new RichString("Sell your ") + new RichString("fish").EffectInfo() + new RichString(" at the ")
+        + new RichString("market").AsURL("https://example.org/market") + new RichString(" for ") + new RichString("4").Strikethrough()
+        + new RichString(" 5 [coin].");
+
+    /// <summary>The harbour's menu: "Trade" opens the fish market, a modal that closes after its option; "Rest" is never available.</summary>
+    private Func<int> OpenHarbourMenu()
     {
         var sold = 0;
-        var scene = host.ActiveScene!;
-        var modalText = new RichString("Sell your ") + new RichString("fish").EffectInfo() + new RichString(" at the ")
-            + new RichString("market").AsURL("https://example.org/market") + new RichString(" for ") + new RichString("4").Strikethrough()
-            + new RichString(" 5 [coin].");
         IEnumerable<IMenuOption> MarketOptions() =>
         [
             new MenuOption("Sell fish", () => sold++),
@@ -116,40 +116,79 @@ public sealed class WindowPlayTests : IDisposable
         ];
         IEnumerable<IMenuOption> HarbourOptions() =>
         [
-            new MenuOption("Trade", () => ModalController.OpenModal("Fish market", modalText, MarketOptions, true, null, null)),
+            new MenuOption("Trade", () => ModalController.OpenModal("Fish market", MarketText, MarketOptions, true, null, null)),
             new MenuOption("Rest", () => { }, () => false),
         ];
-        WindowController.NewWindowContent<Menu>(scene.Templates["Menu"], "Saltmarsh Harbour", "main", m => m.AddOptions(HarbourOptions));
+        WindowController.NewWindowContent<Menu>(host.ActiveScene!.Templates["Menu"], "Saltmarsh Harbour", "main", m => m.AddOptions(HarbourOptions));
         host.RunFrames(20);
+        return () => sold;
+    }
+
+    private void OpenFishMarket()
+    {
+        OpenHarbourMenu();
+        Tap("Trade");
+        host.RunFrames(2);
+    }
+
+    [Fact]
+    public void A_menu_shows_its_options_in_a_window_on_screen_and_an_unavailable_option_does_nothing()
+    {
+        OpenHarbourMenu();
         Assert.True(Shows("Saltmarsh Harbour"));
         Assert.True(Shows("Trade") && Shows("Rest") && Shows("Close"));
-        var window = scene.Find("Interface/Safe/Window")!.GetComponent<RectTransform>()!.ScreenRect;
+        var window = host.ActiveScene!.Find("Interface/Safe/Window")!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(window.Y >= 0 && window.YMax <= 720, $"the window is on screen: {window}");
 
         Tap("Rest");
         Assert.Equal("Saltmarsh Harbour", WindowController.Instance.Title);
+    }
 
-        Tap("Trade");
-        host.RunFrames(2);
+    [Fact]
+    public void A_menu_option_opens_a_modal_on_top_with_a_way_back()
+    {
+        OpenFishMarket();
         Assert.Equal("Fish market", WindowController.Instance.Title);
         Assert.True(Shows("Back") && Shows("Sell fish") && !Shows("Trade"));
+    }
+
+    [Fact]
+    public void A_modal_draws_its_links_in_the_effect_colour_and_crosses_out_a_struck_price()
+    {
+        OpenFishMarket();
         var effect = ColourPalette.Effect.ToColor();
         Assert.Contains(Drawn, c => c.Kind == DrawKind.Text && c.Text == "fish" && c.Color == effect);
         Assert.Contains(Drawn, c => c.Kind == DrawKind.Text && c.Text == "market" && c.Color == effect);
-        // the struck price is crossed by a line over its text
         var four = Drawn.Single(c => c.Kind == DrawKind.Text && c.Text == "4");
         Assert.Contains(Drawn, c => c.Kind == DrawKind.Line && c.From.X == four.Rect.X && c.To.X == four.Rect.XMax
             && c.From.Y > four.Rect.Y && c.From.Y < four.Rect.YMax);
-        // the navigation bar keeps its own height and leaves the rest to the page
+    }
+
+    [Fact]
+    public void The_navigation_bar_keeps_its_own_height_and_leaves_the_rest_to_the_page()
+    {
+        OpenFishMarket();
         var back = Component.FindAll<OptionButton>().Single(b => b.Text == "Back").GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(back.Height < 60, $"the back button is {back.Height} pixels high");
+    }
 
+    [Fact]
+    public void An_option_of_a_closing_modal_acts_and_the_window_goes_back_to_the_menu()
+    {
+        var sold = OpenHarbourMenu();
+        Tap("Trade");
+        host.RunFrames(2);
         Tap("Sell fish");
         host.RunFrames(2);
-        Assert.Equal(1, sold);
+        Assert.Equal(1, sold());
         Assert.Equal("Saltmarsh Harbour", WindowController.Instance.Title);
         Assert.True(Shows("Trade") && Shows("Close") && !Shows("Sell fish"));
+    }
 
+    [Fact]
+    public void A_closed_window_slides_out_of_sight_and_reopens_by_its_id()
+    {
+        OpenHarbourMenu();
         Tap("Close");
         host.RunFrames(20);
         Assert.False(WindowController.IsOpen);
@@ -159,63 +198,97 @@ public sealed class WindowPlayTests : IDisposable
         Assert.True(Shows("Trade"));
     }
 
-    [Fact]
-    public void A_text_above_a_menu_and_a_text_modal_show_their_texts_and_their_options_act()
+    /// <summary>The harbour's page: a text of the coins above a menu; a ticket costs 5; the ferry question opens a text modal.</summary>
+    private sealed class HarbourPage
+    {
+        public int coins = 12;
+        public bool ferryLate;
+        public Action? harbourNews;
+        public MenuWithNarrative Page = null!;
+    }
+
+    private HarbourPage OpenHarbourPage()
     {
         var scene = host.ActiveScene!;
-        var coins = 12;
-        var ferryLate = false;
-        Action? harbourNews = null;
-        IEnumerable<IMenuOption> FerryOptions() => [new MenuOption("Wait", () => ferryLate = true)];
+        var h = new HarbourPage();
+        IEnumerable<IMenuOption> FerryOptions() => [new MenuOption("Wait", () => h.ferryLate = true)];
         void AskAboutTheFerry() => WindowController.NewWindowContent<TextModal>(scene.Templates["TextModal"], "The ferry", modal =>
         {
-            modal.SetNarrative(() => new RichString(ferryLate ? "The ferry is late." : "The ferry is on time."));
+            modal.SetNarrative(() => new RichString(h.ferryLate ? "The ferry is late." : "The ferry is on time."));
             modal.SetOptions(ModalController.OptionsThenRedraw(FerryOptions));
         });
         IEnumerable<MenuOption> HarbourOptions() =>
         [
-            new MenuOption("Buy a ticket", () => coins -= 5, () => coins >= 5),
+            new MenuOption("Buy a ticket", () => h.coins -= 5, () => h.coins >= 5),
             new MenuOption("Ask about the ferry", AskAboutTheFerry),
         ];
-        var config = new MenuWithNarrativeConfig(() => new RichString($"A ticket costs 5. You have {coins}."), HarbourOptions);
-        config.SetRedrawSubscriptionMethods(redraw => harbourNews += redraw, redraw => harbourNews -= redraw);
-        var harbour = WindowController.NewWindowContent<MenuWithNarrative>(scene.Templates["TextAndMenu"], "Harbour", "main", page => page.Setup(config));
+        var config = new MenuWithNarrativeConfig(() => new RichString($"A ticket costs 5. You have {h.coins}."), HarbourOptions);
+        config.SetRedrawSubscriptionMethods(redraw => h.harbourNews += redraw, redraw => h.harbourNews -= redraw);
+        h.Page = WindowController.NewWindowContent<MenuWithNarrative>(scene.Templates["TextAndMenu"], "Harbour", "main", page => page.Setup(config));
         host.RunFrames(20);
-        Assert.True(Shows("Harbour") && Shows("A ticket costs 5. You have 12.") && Shows("Buy a ticket") && Shows("Ask about the ferry"));
+        return h;
+    }
 
-        // Each option redraws the page: the text follows and a ticket too dear can no longer be bought.
+    [Fact]
+    public void A_text_above_a_menu_shows_the_text_and_the_options()
+    {
+        OpenHarbourPage();
+        Assert.True(Shows("Harbour") && Shows("A ticket costs 5. You have 12.") && Shows("Buy a ticket") && Shows("Ask about the ferry"));
+    }
+
+    [Fact]
+    public void Each_option_redraws_the_text_above_the_menu_and_an_option_too_dear_can_no_longer_be_taken()
+    {
+        var h = OpenHarbourPage();
         Tap("Buy a ticket");
         Tap("Buy a ticket");
-        Assert.Equal(2, coins);
+        Assert.Equal(2, h.coins);
         Tap("Buy a ticket");
-        Assert.Equal(2, coins);
+        Assert.Equal(2, h.coins);
         host.Step();
         Assert.True(Shows("A ticket costs 5. You have 2."));
-        // So does the outside event the page listens to.
-        coins = 40;
-        harbourNews!();
+    }
+
+    [Fact]
+    public void The_text_above_a_menu_redraws_on_the_outside_event_it_listens_to()
+    {
+        var h = OpenHarbourPage();
+        h.coins = 40;
+        h.harbourNews!();
         host.Step();
         Assert.True(Shows("A ticket costs 5. You have 40."));
+    }
 
+    [Fact]
+    public void A_text_modal_shows_its_text_and_redraws_it_after_its_option_until_back_returns_to_the_menu()
+    {
+        var h = OpenHarbourPage();
+        h.coins = 40;
+        h.harbourNews!();
+        host.Step();
         Tap("Ask about the ferry");
         host.RunFrames(2);
         Assert.Equal("The ferry", WindowController.Instance.Title);
         Assert.True(Shows("The ferry is on time.") && Shows("Wait") && Shows("Back") && !Shows("Buy a ticket"));
         Tap("Wait");
         host.Step();
-        Assert.True(ferryLate);
+        Assert.True(h.ferryLate);
         Assert.True(Shows("The ferry is late.") && Shows("Wait"));
 
         Tap("Back");
         host.Step();
         Assert.Equal("Harbour", WindowController.Instance.Title);
         Assert.True(Shows("A ticket costs 5. You have 40.") && Shows("Close"));
+    }
 
-        // A new window on a closed one ends the page, and with it the page's listening.
+    [Fact]
+    public void A_new_window_on_a_closed_one_ends_the_page_and_its_listening()
+    {
+        var h = OpenHarbourPage();
         WindowController.Close();
-        WindowController.NewWindowContent<Menu>(scene.Templates["Menu"], "Map", m => m.AddOptions(() => []));
-        Assert.True(harbour.SceneObject.IsDestroyed);
-        Assert.Null(harbourNews);
+        WindowController.NewWindowContent<Menu>(host.ActiveScene!.Templates["Menu"], "Map", m => m.AddOptions(() => []));
+        Assert.True(h.Page.SceneObject.IsDestroyed);
+        Assert.Null(h.harbourNews);
     }
 
     [Fact]

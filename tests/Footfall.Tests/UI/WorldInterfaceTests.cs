@@ -16,7 +16,7 @@ public sealed class WorldInterfaceTests : IDisposable
 
     public WorldInterfaceTests()
     {
-        SaveFiles.Store = SaveFixtures.Store(folder);
+        SaveFiles.Store = SaveFixture.Store(folder);
         GameContent.OpenWorld(host);
         host.Step();
     }

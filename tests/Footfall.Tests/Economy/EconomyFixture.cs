@@ -11,7 +11,7 @@ namespace Footfall.Tests.Economy;
 /// A small running world for economy tests: a catalogue of a few goods, the marker, a linear
 /// price curve, and places made on demand with a stock and a resource manager.
 /// </summary>
-internal sealed class EconomyWorld
+internal sealed class EconomyFixture
 {
     public readonly HeadlessHost Host = new();
     public readonly Scene Scene = new("Economy");
@@ -31,7 +31,7 @@ internal sealed class EconomyWorld
     public readonly TravelNetwork Network;
     public readonly Dictionary<string, PointOfInterest> Towns = new();
 
-    public EconomyWorld(AnimationCurve? curve = null, bool start = true)
+    public EconomyFixture(AnimationCurve? curve = null, bool start = true)
     {
         var root = Scene.CreateObject("Economy");
         root.AddComponent<NoResourceFactory>();

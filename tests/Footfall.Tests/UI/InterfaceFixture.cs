@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Footfall.Tests.UI;
 
 /// <summary>A running headless scene with one canvas, one canvas unit per pixel, for interface component tests.</summary>
-public sealed class InterfaceScene
+public sealed class InterfaceFixture
 {
     public readonly HeadlessHost Host = new();
     public readonly Scene Scene = new("Interface");
     public readonly Canvas Canvas;
 
-    public InterfaceScene(int width = 1280, int height = 720, Action<InterfaceScene>? build = null)
+    public InterfaceFixture(int width = 1280, int height = 720, Action<InterfaceFixture>? build = null)
     {
         Host.Screen.SetSize(width, height);
         var o = Scene.CreateObject("Canvas");

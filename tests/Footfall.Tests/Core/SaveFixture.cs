@@ -24,7 +24,7 @@ internal sealed class TempFolder : IDisposable
 }
 
 /// <summary>Save documents and stores for tests.</summary>
-internal static class SaveFixtures
+internal static class SaveFixture
 {
     public static readonly byte[] TestKey = SaveKey.FromText("test-key-0123456789-abcdefghijkl");
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Footfall.Engine.Tests.UI;
 
 /// <summary>A running headless scene with one canvas at a constant scale, for interface tests.</summary>
-internal sealed class UiScene
+internal sealed class UiFixture
 {
     public required HeadlessHost Host { get; init; }
     public required Engine.Scenes.Scene Scene { get; init; }
@@ -11,7 +11,7 @@ internal sealed class UiScene
     public SceneObject Root => Canvas.SceneObject;
 
     /// <summary>Builds and starts a scene; the canvas has one canvas unit per pixel unless a scale is given.</summary>
-    public static UiScene Create(int width = 800, int height = 600, float scale = 1f, Action<UiScene>? build = null)
+    public static UiFixture Create(int width = 800, int height = 600, float scale = 1f, Action<UiFixture>? build = null)
     {
         var host = new HeadlessHost();
         host.Screen.SetSize(width, height);
@@ -21,7 +21,7 @@ internal sealed class UiScene
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
         scaler.scaleFactor = scale;
-        var ui = new UiScene { Host = host, Scene = scene, Canvas = canvas };
+        var ui = new UiFixture { Host = host, Scene = scene, Canvas = canvas };
         build?.Invoke(ui);
         host.RegisterScene(1, "Interface", () => scene);
         host.LoadScene(1);

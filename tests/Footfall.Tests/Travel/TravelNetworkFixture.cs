@@ -10,12 +10,12 @@ namespace Footfall.Tests.Travel;
 /// and 12 up, joined by a random three quarters of the grid's roads and a few diagonals, so roads
 /// come in three lengths (10, 12 and 16 steps) and equally short routes are everywhere.
 /// </summary>
-internal sealed class TravelNetworkWorld
+internal sealed class TravelNetworkFixture
 {
     public readonly HeadlessHost Host = new();
     public readonly List<PointOfInterest> Places = new();
 
-    public TravelNetworkWorld(int count, int seed = 7)
+    public TravelNetworkFixture(int count, int seed = 7)
     {
         var scene = new Footfall.Engine.Scenes.Scene("Generated", 1);
         scene.CreateObject("Network").AddComponent<TravelNetwork>();
