@@ -18,7 +18,11 @@ public sealed class ConstructionSiteBehaviour : ResourcePileBehaviour, IContentC
     public string narrative = "";
     public EventWatchable? onComplete;
 
-    protected override void OnCreated() => onComplete ??= GetComponent<EventWatchable>();
+    protected override void OnCreated()
+    {
+        totalCost.ReadAuthored();
+        onComplete ??= GetComponent<EventWatchable>();
+    }
 
     // A site loaded complete tells its listeners again; its statistic and layout are already so.
     protected override void OnStarted()
@@ -43,5 +47,5 @@ public sealed class ConstructionSiteBehaviour : ResourcePileBehaviour, IContentC
         base.OnComplete();
     }
 
-    public void CheckContent(ContentProblems problems) => CheckCost(problems, totalCost, "totalCost");
+    public void CheckContent(ContentProblems problems) => CheckCost(problems, totalCost?.ReadAuthored(), "totalCost");
 }

@@ -14,7 +14,11 @@ public sealed class GatherFixedResourcesBehaviour : ResourcePileBehaviour, ICont
     public string narrative = "";
     public EventWatchable? onComplete;
 
-    protected override void OnCreated() => onComplete ??= GetComponent<EventWatchable>();
+    protected override void OnCreated()
+    {
+        totalCost.ReadAuthored();
+        onComplete ??= GetComponent<EventWatchable>();
+    }
 
     // A spot loaded complete completes again in full: the place is laid out anew before its event.
     protected override void OnStarted()
@@ -37,5 +41,5 @@ public sealed class GatherFixedResourcesBehaviour : ResourcePileBehaviour, ICont
         onComplete?.Invoke();
     }
 
-    public void CheckContent(ContentProblems problems) => CheckCost(problems, totalCost, "totalCost");
+    public void CheckContent(ContentProblems problems) => CheckCost(problems, totalCost?.ReadAuthored(), "totalCost");
 }

@@ -75,12 +75,15 @@ public abstract class ResourcePileBehaviour : PointOfInterestBehaviour, IResourc
 
     public override void FromJson(JsonMapper obj) => ReadPile(obj);
 
-    /// <summary>Reads the pile's own keys; a pile whose deliveries cover its cost is complete, without completing again.</summary>
-    protected void ReadPile(JsonMapper obj)
+    /// <summary>
+    /// Reads the pile's own keys; a pile whose deliveries cover its cost is complete, without
+    /// completing again, unless its completion flag means nothing to it.
+    /// </summary>
+    protected void ReadPile(JsonMapper obj, bool markCovered = true)
     {
         totalDelivered = obj.Get(deliveredKey) is JsonObject ? ResourceQuantities.FromJson(obj.GetChild(deliveredKey)) : new ResourceQuantities();
         complete = obj.Get(completeKey, false);
-        if (!complete && ResourceNeeds().IsEmpty()) complete = true;
+        if (markCovered && !complete && ResourceNeeds().IsEmpty()) complete = true;
     }
 
     /// <summary>A fixed cost that is empty could never be filled; the site would be offered for ever.</summary>

@@ -59,7 +59,8 @@ public sealed class SettlementGrowthBehaviour : ResourcePileBehaviour, IContentC
     public override void FromJson(JsonMapper obj)
     {
         growthBegun = obj.Get(growthBegunKey, false);
-        ReadPile(obj);
+        // A closed growth needs nothing: marking it complete would change nothing but the save.
+        ReadPile(obj, markCovered: false);
     }
 
     // A town built of neither kind of house has no price to grow: it would ask for nothing and never grow.

@@ -13,7 +13,12 @@ public sealed class SettlementGrowthCosts : Component
     public static SettlementGrowthCosts? Instance => Singleton<SettlementGrowthCosts>.Instance;
 
     // The last one created prices every growth.
-    protected override void OnCreated() => Singleton<SettlementGrowthCosts>.Register(this);
+    protected override void OnCreated()
+    {
+        typeACostPerPop.ReadAuthored();
+        typeBCostPerPop.ReadAuthored();
+        Singleton<SettlementGrowthCosts>.Register(this);
+    }
 
     protected override void OnDestroyed() => Singleton<SettlementGrowthCosts>.Release(this);
 
