@@ -23,6 +23,9 @@ public sealed class DesktopOptions
           --frames N          quit after N frames, as closing the window would (the game saves)
           --screenshot FILE   write a PNG of the last frame to FILE, then quit
                               (after 30 frames unless --frames says otherwise)
+          --frame-times FILE  measure the frame's cost: run without the 60 Hz cap,
+                              draw every frame, follow each with an empty one (clear
+                              and present only) and write their times to FILE
           --help              show this text
         """;
 
@@ -35,6 +38,9 @@ public sealed class DesktopOptions
     public int? Frames { get; private init; }
 
     public string? ScreenshotFile { get; private init; }
+
+    /// <summary>Where the frame-cost measurement writes its times; null runs the game as usual.</summary>
+    public string? FrameTimesFile { get; private init; }
 
     public bool ShowHelp { get; private init; }
 
@@ -52,6 +58,7 @@ public sealed class DesktopOptions
         string? servicesDir = null;
         int? frames = null;
         string? screenshot = null;
+        string? frameTimes = null;
         var help = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -100,6 +107,9 @@ public sealed class DesktopOptions
                     if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new DesktopOptionsException($"--screenshot writes a PNG file: give a name ending in .png, not '{screenshot}'.");
                     break;
+                case "--frame-times":
+                    frameTimes = Once(frameTimes, name, Value());
+                    break;
                 default:
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
@@ -111,6 +121,7 @@ public sealed class DesktopOptions
             ServicesDirectory = servicesDir is null ? Path.Combine(data, "services") : FullPath(servicesDir, "--services-dir"),
             Frames = frames,
             ScreenshotFile = screenshot is null ? null : FullPath(screenshot, "--screenshot"),
+            FrameTimesFile = frameTimes is null ? null : FullPath(frameTimes, "--frame-times"),
             ShowHelp = help,
         };
     }

@@ -54,17 +54,23 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private LoadedFont? Load(string file, int px)
     {
-        var path = Path.Combine(contentRoot, file);
+        var instead = file == FallbackFile ? "raylib's built-in font" : $"the fallback {FallbackFile}";
+        var path = ContentPaths.ResolveInside(contentRoot, contentRoot, file);
+        if (path is null)
+        {
+            if (warned.Add(file)) Log.Warning($"Font file {file} lies outside the content folder; using {instead} instead.");
+            return null;
+        }
         if (!File.Exists(path))
         {
-            if (warned.Add(file)) Log.Warning($"Font file {path} is missing; using {FallbackFile} instead.");
+            if (warned.Add(file)) Log.Warning($"Font file {path} is missing; using {instead} instead.");
             return null;
         }
         var font = Rl.LoadFontEx(path, px, Codepoints, Codepoints.Length);
         // A font raylib could not read comes back as its built-in font, or with no glyphs.
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
         {
-            if (warned.Add(file)) Log.Warning($"Font file {path} could not be read; using {FallbackFile} instead.");
+            if (warned.Add(file)) Log.Warning($"Font file {path} could not be read; using {instead} instead.");
             return null;
         }
         Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);

@@ -46,13 +46,7 @@ public sealed class ContentLoader
     }
 
     /// <summary>Resolves a path relative to a folder, keeping it inside the content folder.</summary>
-    internal string? Resolve(string fromDirectory, string relative)
-    {
-        var full = Path.GetFullPath(Path.Combine(fromDirectory, relative));
-        var rel = Path.GetRelativePath(Root, full);
-        if (rel.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(rel)) return null;
-        return full;
-    }
+    internal string? Resolve(string fromDirectory, string relative) => ContentPaths.ResolveInside(Root, fromDirectory, relative);
 
     internal static JsonElement Parse(string fullPath, string display)
     {

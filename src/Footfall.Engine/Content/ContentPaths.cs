@@ -19,4 +19,48 @@ public static class ContentPaths
         }
         return null;
     }
+
+    /// <summary>
+    /// The full path of <paramref name="relative"/> taken from <paramref name="fromDirectory"/>,
+    /// or null when it lies outside <paramref name="root"/>. Links are followed before the
+    /// comparison, so a link inside the folder that points outside it counts as outside.
+    /// </summary>
+    public static string? ResolveInside(string root, string fromDirectory, string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(fromDirectory, relative));
+        if (!IsInside(Path.GetFullPath(root), full)) return null;
+        if (!IsInside(RealPath(root), RealPath(full))) return null;
+        return full;
+    }
+
+    private static bool IsInside(string root, string full)
+    {
+        var rel = Path.GetRelativePath(root, full);
+        return !(rel == ".." || rel.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+                 || rel.StartsWith("../", StringComparison.Ordinal) || Path.IsPathRooted(rel));
+    }
+
+    /// <summary>The path with every link along it followed, as far as the path exists.</summary>
+    public static string RealPath(string path) => RealPath(Path.GetFullPath(path), 0);
+
+    private static string RealPath(string full, int depth)
+    {
+        // A loop of links never ends; past this many the path is taken as it stands.
+        if (depth > 40) return full;
+        var root = Path.GetPathRoot(full) ?? "";
+        var current = root;
+        var parts = full[root.Length..].Split(new[] { Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar }, StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var next = Path.Combine(current, parts[i]);
+            string? target;
+            try { target = new FileInfo(next).LinkTarget; }
+            catch (IOException) { target = null; }
+            catch (UnauthorizedAccessException) { target = null; }
+            if (target is not null)
+                next = RealPath(Path.GetFullPath(Path.Combine(current, target)), depth + 1);
+            current = next;
+        }
+        return current;
+    }
 }

@@ -102,13 +102,13 @@ public sealed class GameServicesManager : Component, IGameServicesFront
         // No service here: an offline one, so the front always has somewhere to forward to and
         // the loader hears at once that there is no cloud rather than after its time-out.
         state.activeInstance ??= new GameServicesOffline();
-        Singleton<GameServicesManager>.Instance = this;
+        Singleton<GameServicesManager>.Register(this);
         GameServices.Front ??= this;
     }
 
     protected override void OnDestroyed()
     {
-        if (Singleton<GameServicesManager>.Instance == this) Singleton<GameServicesManager>.Instance = null;
+        Singleton<GameServicesManager>.Release(this);
         if (GameServices.Front == this) GameServices.Front = null;
     }
 

@@ -9,7 +9,7 @@ namespace Footfall.Travel;
 /// the piece's listeners are told after. Its state is its object's; whoever switches it
 /// restores it from their own state.
 /// </summary>
-public sealed class ChangeableWorld : Component, ISceneSaveHandler
+public sealed class ChangeableWorld : Component, ISceneSaveHandler, IWorldPiece
 {
     private const float ShownWhileEditing = 0.25f;
 
@@ -27,6 +27,8 @@ public sealed class ChangeableWorld : Component, ISceneSaveHandler
     public void Unsubscribe(Action callback) => onChange -= callback;
 
     public void Switch(bool on) => SceneObject.SetActive(on);
+
+    public bool IsOn => SceneObject.ActiveInHierarchy;
 
     protected override void OnEnabled() => Changed();
 

@@ -15,15 +15,10 @@ public readonly struct RoadDistance : IEquatable<RoadDistance>
 
     public static readonly RoadDistance Zero = new(0);
 
-    /// <summary>Steps per map unit of path, as the travel network sets it.</summary>
-    public static float StepsPerUnit() => TravelNetwork.StepsPerUnit();
-
     public int ToSteps() => steps;
 
-    /// <summary>The number of path points this distance spans: the steps in map units, rounded up.</summary>
-    public int ToUnits() => ToUnits(StepsPerUnit());
-
-    internal int ToUnits(float stepsPerUnit) => Maths.RoundUp(steps / stepsPerUnit);
+    /// <summary>The number of path points this distance spans at a scale: the steps in map units, rounded up.</summary>
+    public int ToUnits(float stepsPerUnit) => Maths.RoundUp(steps / stepsPerUnit);
 
     public RoadDistance WithExtraSteps(int extraSteps) => new(steps + extraSteps);
 

@@ -152,6 +152,38 @@ public sealed class SceneFileTests
         Assert.StartsWith(message, e.Message);
     }
 
+    [Theory]
+    // where the link inside content/ points, and whether the include through it loads
+    [InlineData("file outside", false)]
+    [InlineData("folder outside", false)]
+    [InlineData("file inside", true)]
+    public void A_link_inside_the_content_folder_that_points_outside_it_is_refused(string link, bool loads)
+    {
+        using var folder = new ContentFolder()
+            .Write("scenes/world.json", """{ "objects": [{ "name": "World", "children": [{ "include": "extra/part.json" }] }] }""")
+            .Write("scenes/inside/part.json", """[{ "name": "Harbour" }]""");
+        var outside = Path.Combine(Path.GetDirectoryName(folder.Root)!, "elsewhere");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "part.json"), """[{ "name": "Harbour" }]""");
+        Directory.CreateDirectory(Path.Combine(folder.Root, "scenes", "extra"));
+        switch (link)
+        {
+            case "file outside": File.CreateSymbolicLink(Path.Combine(folder.Root, "scenes", "extra", "part.json"), Path.Combine(outside, "part.json")); break;
+            case "folder outside":
+                Directory.Delete(Path.Combine(folder.Root, "scenes", "extra"));
+                Directory.CreateSymbolicLink(Path.Combine(folder.Root, "scenes", "extra"), outside);
+                break;
+            default: File.CreateSymbolicLink(Path.Combine(folder.Root, "scenes", "extra", "part.json"), "../inside/part.json"); break;
+        }
+        if (loads)
+        {
+            Assert.NotNull(folder.Loader().LoadScene("scenes/world.json").Find("World/Harbour"));
+            return;
+        }
+        var e = Assert.Throws<ContentException>(() => folder.Loader().LoadScene("scenes/world.json"));
+        Assert.Equal("content/scenes/world.json: object 'World', field 'include': 'extra/part.json' lies outside the content folder", e.Message);
+    }
+
     [Fact]
     public void A_broken_file_fails_the_load_and_nothing_of_it_runs()
     {

@@ -1,6 +1,7 @@
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Places;
+using Footfall.Tests.Places;
 using Footfall.Travel;
 
 namespace Footfall.Tests.Economy;
@@ -130,7 +131,7 @@ public sealed class IslandEconomyTests : IDisposable
                     if (after[(m, r)] != 0 || delivered[(m, r)] != 0) Assert.True(delivered[(m, r)] >= 0);
                 }
             }
-            foreach (var s in settlements) AssertAteItsRations(day, s, leftoversBefore[s], processed, afterBehaviours);
+            foreach (var s in settlements) SettlementDay.AssertAteItsRations(day, s, leftoversBefore[s], processed, afterBehaviours);
             // Deliveries move goods between places and never make or lose any.
             foreach (var r in goods)
             {
@@ -159,32 +160,6 @@ public sealed class IslandEconomyTests : IDisposable
         new ShopTradingInventory(market).TradeResource(new InventoryItemProperties(good, 1, 0, false));
         Assert.Equal(1000 - price, PlayerInventory.Get().GetCoins());
         Assert.Equal(good.basePrice - price, GameStats.TradeProfit!.Value);
-    }
-
-
-    /// <summary>
-    /// A settlement eats a 30th of what it holds (and of what it ate ahead) each day, unit by unit,
-    /// until its ration is met or the stock of that kind runs out; what it ate beyond the ration
-    /// is carried to the next day.
-    /// </summary>
-    private static void AssertAteItsRations(int day, SettlementBehaviour s, Dictionary<ResourceCategory, float> leftoverBefore,
-        Dictionary<(ResourceManager, Resource), int> processed, Dictionary<(ResourceManager, Resource), int> after)
-    {
-        var m = s.resourceManager!;
-        foreach (var c in Resource.AllCategories())
-        {
-            var kind = ResourceCatalogue.AllResources().Where(r => r.category == c).ToList();
-            var held = kind.Sum(r => Math.Max(0, processed[(m, r)]) * r.basePrice);
-            var eaten = kind.Sum(r => (processed[(m, r)] - after[(m, r)]) * r.basePrice);
-            var ration = s.Ration(c);
-            var what = $"day {day}, {m.Name}, {c}";
-            Assert.Equal((leftoverBefore[c] + held) / SettlementConsumption.RationOverDays(), ration, 3);
-            Assert.Equal(Math.Max(leftoverBefore[c] + eaten - ration, 0), s.leftoverResources[c], 3);
-            if (leftoverBefore[c] + eaten < ration)
-                Assert.True(kind.All(r => after[(m, r)] <= 0), $"{what}: it went hungry with goods of the kind still in stock");
-            else if (eaten > 0)
-                Assert.True(leftoverBefore[c] + eaten - ration < kind.Max(r => r.basePrice), $"{what}: it ate {eaten} for a ration of {ration}");
-        }
     }
 
     [Fact]

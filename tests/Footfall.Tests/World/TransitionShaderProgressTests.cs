@@ -73,4 +73,20 @@ public sealed class TransitionShaderProgressTests
         piece.Progress.Set(1);
         Assert.Equal(0.45f, piece.Value(), 6);
     }
+
+    [Fact]
+    public void The_toll_house_goes_up_with_the_steps_counted_after_the_bridge()
+    {
+        var host = new HeadlessHost();
+        GameContent.OpenWorld(host);
+        host.Step();
+        var works = host.ActiveScene!.Find("Island/Toll House Works")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(0f, works.GetFloat("_Progress"));
+        var delay = host.ActiveScene.Find("Events/Toll House Opens")!.GetComponent<DelayedEvent>()!;
+        delay.OnStart();
+        delay.OnStep(delay.stepsDelay / 2);
+        Assert.Equal(0.45f, works.GetFloat("_Progress"), 5);
+        delay.OnStep(delay.stepsDelay);
+        Assert.Equal(1f, works.GetFloat("_Progress"));
+    }
 }

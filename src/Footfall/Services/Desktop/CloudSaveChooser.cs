@@ -23,14 +23,14 @@ public sealed class CloudSaveChooser : Component
 
     protected override void OnCreated()
     {
-        Singleton<CloudSaveChooser>.Instance = this;
+        Singleton<CloudSaveChooser>.Register(this);
         closeButton?.OnClick.AddListener(() => Answer(ChooserStatus.UserClosedUI, null));
         panel?.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
-        if (Singleton<CloudSaveChooser>.Instance == this) Singleton<CloudSaveChooser>.Instance = null;
+        Singleton<CloudSaveChooser>.Release(this);
         if (IsOpen) Answer(ChooserStatus.UserClosedUI, null);
     }
 

@@ -99,4 +99,41 @@ public sealed class ForestTests
         forest.Forest.AfterSave();
         Assert.Equal(4, forest.Mesh.Vertices.Length);
     }
+
+    private sealed class Piece : IWorldPiece
+    {
+        private Action? listeners;
+        public bool IsOn { get; private set; }
+        public int Listeners => listeners?.GetInvocationList().Length ?? 0;
+        public void Subscribe(Action callback) => listeners += callback;
+        public void Unsubscribe(Action callback) => listeners -= callback;
+        public void Switch(bool on) { IsOn = on; listeners?.Invoke(); }
+    }
+
+    [Fact]
+    public void A_conditional_group_follows_its_piece_while_enabled_and_comes_after_the_permanent_trees()
+    {
+        var forest = new ForestFixture(V(1, 1));
+        var piece = new Piece();
+        var groupPoints = new TreePoints { Name = "clearing" };
+        groupPoints.Set(new[] { V(5, 0) });
+        var group = new TreePointsConditional { treePoints = groupPoints, condition = piece, treePointsAggregation = forest.Forest };
+        forest.Scene.CreateObject("Clearing").AddComponent(group);
+        forest.Forest.conditionalPoints.Add(group);
+        forest.Start();
+        Assert.Equal(new[] { V(1, 1), V(5, 0) }, forest.Forest.AllActivePoints());
+        Assert.Equal(1, piece.Listeners);
+
+        piece.Switch(true);
+        piece.Switch(false);
+        piece.Switch(true);
+        Assert.True(forest.Forest.pointsDirty);
+        forest.Host.Step();
+        Assert.Equal(4, forest.Mesh.Vertices.Length);
+
+        group.Enabled = false;
+        Assert.Equal(0, piece.Listeners);
+        piece.Switch(false);
+        Assert.False(forest.Forest.pointsDirty);
+    }
 }

@@ -1,6 +1,7 @@
 using Footfall.Travel;
+using Footfall.UI;
 
-namespace Footfall.UI;
+namespace Footfall.Screens;
 
 /// <summary>Shows or hides a list of elements as the camera starts or stops following the player (or the reverse, when inverted).</summary>
 public sealed class ToggleIShowHide : Component

@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# The drawn frame's cost under the software renderer: runs the desktop game in a virtual
+# display without the 60 Hz cap, each game frame followed by an empty one (clear and present
+# only), and prints the medians and their ratio. Then leaves the game open with nothing moving
+# and prints the share of a core it uses.
+#
+#   bench/frame-cost/run.sh [frames]        (default 600; from the repository's root)
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+frames="${1:-600}"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+dotnet build -c Release src/Footfall.Desktop -v q -nologo >/dev/null
+game=(dotnet src/Footfall.Desktop/bin/Release/net10.0/Footfall.Desktop.dll --data-dir "$work/data")
+screen=(-s "-screen 0 1280x720x24")
+export LIBGL_ALWAYS_SOFTWARE=1
+
+xvfb-run -a "${screen[@]}" "${game[@]}" --frames "$frames" --frame-times "$work/times.csv" >/dev/null
+# The first tenth is start-up (loading, first uploads) and is left out.
+median() { awk -F, -v kind="$1" -v col="$2" -v skip="$((frames / 10))" \
+    '$1 == kind && $2 > skip { print $col }' "$work/times.csv" | sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+update=$(median game 3); draw=$(median game 4); empty=$(median empty 4)
+awk -v u="$update" -v d="$draw" -v e="$empty" 'BEGIN {
+    printf "game frame   %7.3f ms  (the game'\''s own update and draw %.3f ms, the renderer %.3f ms)\n", u + d, u, d
+    printf "empty frame  %7.3f ms\n", e
+    printf "ratio        %7.2f x\n", (u + d) / e }'
+
+# Idle: the game left alone for 20 s after 5 s to settle; CPU time over wall time.
+xvfb-run -a "${screen[@]}" "${game[@]}" --frames 1500 >/dev/null &
+runner=$!
+sleep 5
+pid=$(pgrep -n -f "Footfall.Desktop.dll --data-dir $work/data" || true)
+if [ -n "$pid" ]; then
+    ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
+    a=$(ticks); sleep 20; b=$(ticks)
+    awk -v a="$a" -v b="$b" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "idle CPU     %7.1f %% of a core\n", (b - a) / hz / 20 * 100 }'
+fi
+wait "$runner" || true

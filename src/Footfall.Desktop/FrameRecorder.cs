@@ -1,0 +1,246 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Color = Footfall.Engine.Maths.Color;
+
+namespace Footfall.Desktop;
+
+/// <summary>
+/// Takes the game's frame as a list of draw calls and hands it to the window's drawer only when
+/// it differs from the frame last shown: a map left alone, with nothing moving, costs the game's
+/// own frame but none of the renderer's, whose work is almost all of a frame under a software
+/// renderer. The lists are reused, so recording allocates nothing once they have grown.
+/// </summary>
+internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
+{
+    private enum Kind : byte { Rect, RectLines, Line, Circle, Texture, Triangles, ShadedTriangles, Text, PushClip, PopClip, BeginTarget, EndTarget, RenderTexture }
+
+    private struct Call
+    {
+        public Kind Kind;
+        public RectF A, B;
+        public Vector2 P, Q;
+        public float F;
+        public Color Color;
+        public object? Target;
+        public Shader? Shader;
+        public string? Text;
+        public int Version, Start, Count, FirstParameter, Parameters;
+    }
+
+    private readonly RaylibDrawer inner;
+    private Call[] calls = new Call[256], shown = new Call[256];
+    private int count, shownCount;
+    private Vertex[] vertices = new Vertex[1024], shownVertices = new Vertex[1024];
+    private int vertexCount, shownVertexCount;
+    // The shader parameters as they stood when each shaded call was made (their blocks change later).
+    private (string Name, float Value)[] parameters = new (string, float)[16], shownParameters = new (string, float)[16];
+    private int parameterCount, shownParameterCount;
+    private readonly MaterialPropertyBlock replayParameters = new();
+    private int width, height, shownWidth = -1, shownHeight = -1;
+    private Color clear, shownClear;
+
+    public FrameRecorder(RaylibDrawer inner) { this.inner = inner; }
+
+    public IFontMetrics Metrics => inner.Metrics;
+
+    /// <summary>True when the frame just recorded differs from the one last shown.</summary>
+    public bool Changed =>
+        width != shownWidth || height != shownHeight || !clear.Equals(shownClear) || count != shownCount || vertexCount != shownVertexCount
+        || !MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(shownVertices.AsSpan(0, vertexCount)))
+        || parameterCount != shownParameterCount || !parameters.AsSpan(0, parameterCount).SequenceEqual(shownParameters.AsSpan(0, parameterCount))
+        || !SameCalls();
+
+    private bool SameCalls()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref calls[i];
+            ref var b = ref shown[i];
+            if (a.Kind != b.Kind || a.A != b.A || a.B != b.B || a.P != b.P || a.Q != b.Q || !a.F.Equals(b.F) || !a.Color.Equals(b.Color)
+                || !ReferenceEquals(a.Target, b.Target) || !ReferenceEquals(a.Shader, b.Shader) || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+                || a.Version != b.Version || a.Start != b.Start || a.Count != b.Count || a.FirstParameter != b.FirstParameter || a.Parameters != b.Parameters)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Draws the recorded frame in the window and remembers it as the one shown.</summary>
+    public void Present()
+    {
+        var first = 0;
+        var clearWith = clear;
+        // A camera's opaque background over the whole window is the clear itself: one fill, not two.
+        if (count > 0 && calls[0].Kind == Kind.Rect && calls[0].Color.A >= 1f && Covers(calls[0].A))
+        {
+            clearWith = calls[0].Color;
+            first = 1;
+        }
+        inner.BeginFrame(width, height, clearWith);
+        for (var i = first; i < count; i++) Replay(ref calls[i]);
+        inner.EndFrame();
+        (calls, shown) = (shown, calls);
+        (vertices, shownVertices) = (shownVertices, vertices);
+        (parameters, shownParameters) = (shownParameters, parameters);
+        shownParameterCount = parameterCount;
+        shownCount = count;
+        shownVertexCount = vertexCount;
+        shownWidth = width;
+        shownHeight = height;
+        shownClear = clear;
+    }
+
+    private bool Covers(RectF r) => r.X <= 0 && r.Y <= 0 && r.XMax >= width && r.YMax >= height;
+
+    private void Replay(ref Call c)
+    {
+        switch (c.Kind)
+        {
+            case Kind.Rect: inner.FillRect(c.A, c.Color); break;
+            case Kind.RectLines: inner.DrawRectLines(c.A, c.F, c.Color); break;
+            case Kind.Line: inner.DrawLine(c.P, c.Q, c.F, c.Color); break;
+            case Kind.Circle: inner.FillCircle(c.P, c.F, c.Color); break;
+            case Kind.Texture: inner.DrawTexture((Texture)c.Target!, c.A, c.B, c.Color); break;
+            case Kind.Triangles: inner.DrawTriangles(vertices.AsSpan(c.Start, c.Count), (Texture?)c.Target); break;
+            case Kind.ShadedTriangles:
+                replayParameters.Clear();
+                for (var k = c.FirstParameter; k < c.FirstParameter + c.Parameters; k++) replayParameters.SetFloat(parameters[k].Name, parameters[k].Value);
+                inner.DrawTriangles(vertices.AsSpan(c.Start, c.Count), (Texture?)c.Target, c.Shader!, replayParameters);
+                break;
+            case Kind.Text: inner.DrawText((Font)c.Target!, c.Text!, c.P, c.F, c.Color); break;
+            case Kind.PushClip: inner.PushClip(c.A); break;
+            case Kind.PopClip: inner.PopClip(); break;
+            case Kind.BeginTarget: inner.BeginTarget((RenderTexture)c.Target!, c.Color); break;
+            case Kind.EndTarget: inner.EndTarget(); break;
+            case Kind.RenderTexture: inner.DrawRenderTexture((RenderTexture)c.Target!, c.A, c.B, c.Color); break;
+        }
+    }
+
+    private ref Call Add(Kind kind)
+    {
+        if (count == calls.Length) Array.Resize(ref calls, count * 2);
+        ref var c = ref calls[count++];
+        c = default;
+        c.Kind = kind;
+        return ref c;
+    }
+
+    public void BeginFrame(int width, int height, Color clear)
+    {
+        this.width = width;
+        this.height = height;
+        this.clear = clear;
+        count = 0;
+        vertexCount = 0;
+        parameterCount = 0;
+    }
+
+    public void EndFrame() { }
+
+    public void FillRect(RectF rect, Color color)
+    {
+        ref var c = ref Add(Kind.Rect);
+        c.A = rect;
+        c.Color = color;
+    }
+
+    public void DrawRectLines(RectF rect, float thickness, Color color)
+    {
+        ref var c = ref Add(Kind.RectLines);
+        c.A = rect;
+        c.F = thickness;
+        c.Color = color;
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Add(Kind.Line);
+        c.P = from;
+        c.Q = to;
+        c.F = thickness;
+        c.Color = color;
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        ref var c = ref Add(Kind.Circle);
+        c.P = center;
+        c.F = radius;
+        c.Color = color;
+    }
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint)
+    {
+        ref var c = ref Add(Kind.Texture);
+        c.Target = texture;
+        // A texture painted again in place shows a new picture under the same call.
+        c.Version = texture.Version;
+        c.A = source;
+        c.B = destination;
+        c.Color = tint;
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) => AddTriangles(Kind.Triangles, vertices, texture);
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties)
+    {
+        ref var c = ref AddTriangles(Kind.ShadedTriangles, vertices, texture);
+        c.Shader = shader;
+        c.FirstParameter = parameterCount;
+        foreach (var (name, value) in properties)
+        {
+            if (parameterCount == parameters.Length) Array.Resize(ref parameters, parameterCount * 2);
+            parameters[parameterCount++] = (name, value);
+        }
+        c.Parameters = parameterCount - c.FirstParameter;
+    }
+
+    private ref Call AddTriangles(Kind kind, ReadOnlySpan<Vertex> vertices, Texture? texture)
+    {
+        if (vertexCount + vertices.Length > this.vertices.Length)
+            Array.Resize(ref this.vertices, Math.Max(this.vertices.Length * 2, vertexCount + vertices.Length));
+        vertices.CopyTo(this.vertices.AsSpan(vertexCount));
+        ref var c = ref Add(kind);
+        c.Target = texture;
+        c.Version = texture?.Version ?? 0;
+        c.Start = vertexCount;
+        c.Count = vertices.Length;
+        vertexCount += vertices.Length;
+        return ref c;
+    }
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+    {
+        ref var c = ref Add(Kind.Text);
+        c.Target = font;
+        c.Text = text;
+        c.P = position;
+        c.F = size;
+        c.Color = color;
+    }
+
+    public void PushClip(RectF rect)
+    {
+        ref var c = ref Add(Kind.PushClip);
+        c.A = rect;
+    }
+
+    public void PopClip() => Add(Kind.PopClip);
+
+    public void BeginTarget(RenderTexture target, Color clear)
+    {
+        ref var c = ref Add(Kind.BeginTarget);
+        c.Target = target;
+        c.Color = clear;
+    }
+
+    public void EndTarget() => Add(Kind.EndTarget);
+
+    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint)
+    {
+        ref var c = ref Add(Kind.RenderTexture);
+        c.Target = texture;
+        c.A = source;
+        c.B = destination;
+        c.Color = tint;
+    }
+}
