@@ -200,6 +200,7 @@ public sealed class SettlementBehaviour : PointOfInterestBehaviour, IContentChec
         foreach (var c in Resource.AllCategories()) leftoverResources[c] = leftoverResources.GetValueOrDefault(c) + coinValue;
     }
 
+    /// <summary>Adds a listener of growth, and calls it at once with the times grown so far.</summary>
     public void SubscribeToGrowthEvents(Action<int> callback)
     {
         OnGrow += callback;

@@ -19,6 +19,7 @@ public sealed class ModifierDisplay : Component
 
     public void OnClick(Action callback) => button?.OnClick.AddListener(callback);
 
+    /// <summary>Shows the modifier and follows its remaining duration; nothing is called at once.</summary>
     public void Subscribe(TemporaryModifier shown)
     {
         temporaryModifier = shown;
@@ -26,6 +27,7 @@ public sealed class ModifierDisplay : Component
         Subscribe(shown.Modifier);
     }
 
+    /// <summary>Shows the modifier until it finishes; nothing is called at once.</summary>
     public void Subscribe(Modifier shown)
     {
         modifier = shown;

@@ -46,6 +46,7 @@ public class TemporaryModifier
 
     public bool IsExpired() => RemainingDuration <= 0;
 
+    /// <summary>Adds a listener of the remaining duration; nothing is called at once.</summary>
     public void SubscribeToDurationChange(Action<int> listener) => OnDurationChange += listener;
 
     public void UnsubscribeFromDurationChange(Action<int> listener) => OnDurationChange -= listener;
