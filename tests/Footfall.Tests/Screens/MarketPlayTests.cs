@@ -240,4 +240,17 @@ public sealed class MarketPlayTests : IDisposable
         for (var i = 0; i < grids.Length; i++) Assert.Same(shown[i], grids[i].displayedItems);
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_pile_inside_a_text_shows_what_it_still_needs_without_borders()
+    {
+        var timber = (Resource)ResourceCatalogue.GetResource("ti");
+        var pile = new DynamicResourcePile(ResourceQuantities.Of(new ResourceQuantity(timber, 2)), new ResourceQuantities(), () => { });
+        var parent = host.ActiveScene!.CreateObject("Job Text");
+        Footfall.UI.Text.ContentBlockAdaptorFactory.Create(pile).Add(parent);
+        var grid = parent.GetComponentInChildren<InventoryGrid>()!;
+        Assert.Equal(new[] { "Timber" }, grid.slots.Select(s => s.inventoryItem!.Resource?.Name));
+        Assert.Equal("2", grid.slots[0].inventoryItem!.quantityText!.Text);
+        Assert.Null(grid.slots[0].borderImage);
+    }
 }
