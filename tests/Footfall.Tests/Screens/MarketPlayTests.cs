@@ -70,12 +70,12 @@ public sealed class MarketPlayTests : IDisposable
         var market = harbour.GetResourceManager()!;
         var player = PlayerInventory.Get();
 
-        // At the start the harbour's one action is shown; the farm has none, but its area still shows.
+        // At the start the harbour's one action is shown; the farm, a producer, trades in bulk.
         Assert.True(AreaPopup.GetDisplayed());
         Assert.Equal(new[] { "Visit the market" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Brackenfold Farm");
         Assert.True(AreaPopup.GetDisplayed());
-        Assert.Empty(Buttons);
+        Assert.Equal(new[] { "Trade" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Saltmarsh Harbour");
         var visit = Assert.Single(Buttons);
         Assert.Same(Icons.Market, visit.image!.Sprite);
