@@ -187,8 +187,6 @@ public sealed class SaveFileStore
     /// </summary>
     public bool WriteFile(string filePath, byte[] bytes) => WriteFile(filePath, stream => stream.Write(bytes));
 
-    private const int WriteBufferBytes = 64 * 1024;
-
     private static bool WriteFile(string filePath, Action<Stream> write)
     {
         try
@@ -196,7 +194,8 @@ public sealed class SaveFileStore
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temp = filePath + TempSuffix;
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferBytes))
+            // Unbuffered: the cipher hands on whole blocks already.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
