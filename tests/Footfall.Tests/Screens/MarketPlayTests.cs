@@ -70,12 +70,12 @@ public sealed class MarketPlayTests : IDisposable
         var market = harbour.GetResourceManager()!;
         var player = PlayerInventory.Get();
 
-        // At the start the harbour's one action is shown; the farm has none, but its area still shows.
+        // At the start the harbour's one action is shown; the farm, a producer, trades in bulk.
         Assert.True(AreaPopup.GetDisplayed());
         Assert.Equal(new[] { "Visit the market" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Brackenfold Farm");
         Assert.True(AreaPopup.GetDisplayed());
-        Assert.Empty(Buttons);
+        Assert.Equal(new[] { "Trade" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Saltmarsh Harbour");
         var visit = Assert.Single(Buttons);
         Assert.Same(Icons.Market, visit.image!.Sprite);
@@ -239,5 +239,18 @@ public sealed class MarketPlayTests : IDisposable
         new ShopTradingInventory(harbour.GetResourceManager()!).TradeResource(new InventoryItemProperties(timber, 1, 0, false));
         for (var i = 0; i < grids.Length; i++) Assert.Same(shown[i], grids[i].displayedItems);
         Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_pile_inside_a_text_shows_what_it_still_needs_without_borders()
+    {
+        var timber = (Resource)ResourceCatalogue.GetResource("ti");
+        var pile = new DynamicResourcePile(ResourceQuantities.Of(new ResourceQuantity(timber, 2)), new ResourceQuantities(), () => { });
+        var parent = host.ActiveScene!.CreateObject("Job Text");
+        Footfall.UI.Text.ContentBlockAdaptorFactory.Create(pile).Add(parent);
+        var grid = parent.GetComponentInChildren<InventoryGrid>()!;
+        Assert.Equal(new[] { "Timber" }, grid.slots.Select(s => s.inventoryItem!.Resource?.Name));
+        Assert.Equal("2", grid.slots[0].inventoryItem!.quantityText!.Text);
+        Assert.Null(grid.slots[0].borderImage);
     }
 }

@@ -130,4 +130,16 @@ public sealed class OnlineWindowTests : IDisposable
         var manager = Component.FindFirst<AchievementManager>()!;
         Assert.Equal(["builder", "landmark", "prosperity"], manager.completedAchievementsByAndroidId.Order());
     }
+
+    [Fact]
+    public void Quitting_sends_the_closing_save_to_its_cloud_slot_before_the_game_ends()
+    {
+        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
+        GameServicesManager.Instance!.ManualLogin();
+        host.RunSeconds(0.3);
+        GameStats.TotalSteps!.Change(4321);
+        host.Quit();
+        var slot = Assert.Single(new LocalGameServices(services.Path, LocalServiceConsole.Empty).Slots());
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:N0} steps taken", 4321), slot.Description);
+    }
 }
