@@ -55,8 +55,6 @@ public sealed class SaveDataTypes
         }
     }
 
-    public bool IsRegistered(Type recordType) => tagByType.ContainsKey(recordType);
-
     /// <summary>The record as type-tagged JSON text; "{}" for no record.</summary>
     public string Write(SaveObjectData? data, string ownerId)
     {
