@@ -88,7 +88,9 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         return a;
     }
 
-    public Vector2 Measure(Engine.Drawing.Font font, string text, float size)
+    public Vector2 Measure(Engine.Drawing.Font font, string text, float size) => Measure(font, text.AsSpan(), size);
+
+    public Vector2 Measure(Engine.Drawing.Font font, ReadOnlySpan<char> text, float size)
     {
         var f = Get(font, size);
         var scale = size / f.Size;
@@ -106,7 +108,9 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     public float LineHeight(Engine.Drawing.Font font, float size) => size * 1.2f;
 
     /// <summary>The codepoint at i, stepping over a surrogate pair.</summary>
-    public static int NextCodepoint(string text, ref int i)
+    public static int NextCodepoint(string text, ref int i) => NextCodepoint(text.AsSpan(), ref i);
+
+    public static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

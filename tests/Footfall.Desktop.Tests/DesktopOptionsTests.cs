@@ -30,6 +30,13 @@ public sealed class DesktopOptionsTests
     public void The_services_folder_defaults_to_the_data_folders_services(string line, string servicesDir) =>
         Assert.Equal(servicesDir, Parse(line).ServicesDirectory);
 
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--frame-times /tmp/times.csv --frames 600", "/tmp/times.csv")]
+    [InlineData("--frame-times=/tmp/times.csv", "/tmp/times.csv")]
+    public void The_frame_cost_measurement_is_asked_for_with_its_file(string line, string? file) =>
+        Assert.Equal(file, Parse(line).FrameTimesFile);
+
     [Fact]
     public void The_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute()
     {

@@ -38,3 +38,35 @@ public class DailyEconomyBenchmarks
         DailyTrigger.Invoke();
     }
 }
+
+/// <summary>
+/// The settlements' share of the day and the player's trade: one day of 200 places of which 100
+/// are settlements that eat and change their prosperity; and one trade at a market with both
+/// 12-slot grids on screen, which refill from the trade (a purchase and its sale back, so every
+/// run starts from the same stocks and purse).
+/// </summary>
+[MemoryDiagnoser]
+public class SettlementDayBenchmarks
+{
+    private GeneratedEconomy world = null!;
+    private TradeScene trade = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new GeneratedEconomy(200, settlements: true);
+        if (world.Settlements.Count != 100) throw new InvalidOperationException($"{world.Settlements.Count} settlements, not 100.");
+        world.RunDays(5);
+        trade = new TradeScene();
+    }
+
+    [Benchmark]
+    public void OneDayWithSettlements()
+    {
+        world.Host.MakeCurrent();
+        DailyTrigger.Invoke();
+    }
+
+    [Benchmark]
+    public void TradeTapBothGridsRefill() => trade.BuyAndSellBack();
+}

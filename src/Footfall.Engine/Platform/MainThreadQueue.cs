@@ -35,7 +35,11 @@ public sealed class MainThreadQueue
             for (var i = 0; i < waiting.Count; i++)
                 if (waiting[i].Due <= now) due.Add(waiting[i]);
             if (due.Count == 0) return;
-            waiting.RemoveAll(w => w.Due <= now);
+            // Kept in order without a predicate, so a frame with due work allocates nothing.
+            var kept = 0;
+            for (var i = 0; i < waiting.Count; i++)
+                if (!(waiting[i].Due <= now)) waiting[kept++] = waiting[i];
+            waiting.RemoveRange(kept, waiting.Count - kept);
         }
         due.Sort(static (a, b) => a.Due == b.Due ? a.Order.CompareTo(b.Order) : a.Due.CompareTo(b.Due));
         try

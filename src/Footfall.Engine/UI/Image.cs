@@ -36,6 +36,11 @@ public sealed class Image : Graphic, ILayoutElement
 
     public bool PreserveAspect { get => preserveAspect; set => preserveAspect = value; }
 
+    internal float fillAmount = 1f;
+
+    /// <summary>How much of a simple image is drawn, from its bottom up: 1 all of it, 0 none (a dial or a bar).</summary>
+    public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1); }
+
     /// <summary>Sizes the rectangle to the sprite's pixel size (nothing without a sprite).</summary>
     public void SetNativeSize()
     {
@@ -50,10 +55,20 @@ public sealed class Image : Graphic, ILayoutElement
     {
         var c = DrawColor;
         if (c.A <= 0 || screenRect.Width <= 0 || screenRect.Height <= 0) return;
-        if (sprite is null) { drawer.FillRect(screenRect, c); return; }
+        if (fillAmount <= 0) return;
+        if (sprite is null) { drawer.FillRect(FillPart(screenRect), c); return; }
         if (type == ImageType.Sliced && HasBorder(sprite)) DrawSliced(drawer, sprite, screenRect, space.Scale, c);
-        else drawer.DrawTexture(sprite.Texture, sprite.Region, preserveAspect ? Fit(screenRect, sprite.Region.Size) : screenRect, c);
+        else if (fillAmount >= 1) drawer.DrawTexture(sprite.Texture, sprite.Region, preserveAspect ? Fit(screenRect, sprite.Region.Size) : screenRect, c);
+        else
+        {
+            // Texture rows run up, screen rows down: the bottom part of both.
+            var src = sprite.Region;
+            drawer.DrawTexture(sprite.Texture, src with { Height = src.Height * fillAmount },
+                FillPart(preserveAspect ? Fit(screenRect, src.Size) : screenRect), c);
+        }
     }
+
+    private RectF FillPart(RectF r) => fillAmount >= 1 ? r : r with { Y = r.YMax - r.Height * fillAmount, Height = r.Height * fillAmount };
 
     private static bool HasBorder(Sprite s) => s.Border.Left > 0 || s.Border.Right > 0 || s.Border.Top > 0 || s.Border.Bottom > 0;
 

@@ -19,8 +19,8 @@ public sealed class DelayedEvent : SaveStateMapper
     public ITravelStepEvents? travelController;
 
     public int stepsDelay = 25000;
-    public bool activated;
-    public int progress;
+    [LiveState] public bool activated;
+    [LiveState] public int progress;
 
     private Action? onStart;
     private Action<int>? onStep;

@@ -11,7 +11,7 @@ public sealed class EventWatchable : Component
     private readonly List<Action> subscribers = new();
 
     /// <summary>Set by the first firing, never reset, not saved.</summary>
-    public bool invoked;
+    [LiveState] public bool invoked;
 
     /// <summary>The subscribers, in order; adding or removing here calls nothing.</summary>
     public event Action OnEvent

@@ -55,8 +55,6 @@ public sealed class SaveDataTypes
         }
     }
 
-    public bool IsRegistered(Type recordType) => tagByType.ContainsKey(recordType);
-
     /// <summary>The record as type-tagged JSON text; "{}" for no record.</summary>
     public string Write(SaveObjectData? data, string ownerId)
     {
@@ -106,13 +104,17 @@ public sealed class SaveDataTypes
         {
             IncludeFields = true,
             AllowOutOfOrderMetadataProperties = true,
+            // A potency gone bad is written and read back as "NaN" rather than failing the whole save;
+            // the owner decides what to do with it.
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = resolver,
         };
     }
 
     private void ApplyTable(JsonTypeInfo info)
     {
-        if (info.Kind != JsonTypeInfoKind.Object || !subtypesByBase.TryGetValue(info.Type, out var subtypes)) return;
+        // A list is tagged too: it is written as {"$type": ..., "$values": [...]}.
+        if (info.Kind is not (JsonTypeInfoKind.Object or JsonTypeInfoKind.Enumerable) || !subtypesByBase.TryGetValue(info.Type, out var subtypes)) return;
         var polymorphism = new JsonPolymorphismOptions
         {
             TypeDiscriminatorPropertyName = TypeTagKey,

@@ -58,7 +58,8 @@ public sealed class SaveFileStore
 
     /// <summary>
     /// Ranks the two files: the better save is loaded, the other is written next; on a tie
-    /// "game1.save" loads. An I/O error leaves the ranking undone, so the next call tries again.
+    /// "game1.save" loads. A file that can't be read ranks as no save; one held open by another
+    /// process leaves the ranking undone, so the next call tries again.
     /// </summary>
     public void CacheSaveAndLoadFiles()
     {
@@ -186,8 +187,6 @@ public sealed class SaveFileStore
     /// </summary>
     public bool WriteFile(string filePath, byte[] bytes) => WriteFile(filePath, stream => stream.Write(bytes));
 
-    private const int WriteBufferBytes = 64 * 1024;
-
     private static bool WriteFile(string filePath, Action<Stream> write)
     {
         try
@@ -195,7 +194,8 @@ public sealed class SaveFileStore
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temp = filePath + TempSuffix;
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferBytes))
+            // Unbuffered: the cipher hands on whole blocks already.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

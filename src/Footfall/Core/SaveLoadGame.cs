@@ -99,7 +99,7 @@ public sealed class SaveLoadGame : Component
     }
 
     /// <summary>The notice shown while the game can't be saved.</summary>
-    public const string SaveFailedNotice = "The game could not be saved. Check the free space and the data folder.";
+    public const string SaveFailedNotice = "The game could not be saved: check the disk space.";
 
     /// <summary>The notice shown when saving works again after it failed.</summary>
     public const string SavedAgainNotice = "The game is saved again.";

@@ -13,7 +13,7 @@ public abstract class PlacablesComponent : Component, IResourceManagerSubcompone
     public IPointOfInterest? pointOfInterest;
     public ResourceManager? resourceManager;
     public bool componentEnabled;
-    public bool subscribedToDisablePlacable;
+    [LiveState] public bool subscribedToDisablePlacable;
 
     private Action? enableLater;
 

@@ -194,7 +194,12 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     }
 
     /// <summary>Replaces the stock and brings it within the limits.</summary>
-    public void SetResources(ResourceQuantities newQuantities) => inventory.SetResources(newQuantities);
+    /// <summary>Replaces the stock, kept within the limits as they are now (room just added counts).</summary>
+    public void SetResources(ResourceQuantities newQuantities)
+    {
+        EnsureLimits();
+        inventory.SetResources(newQuantities);
+    }
 
     /// <summary>Moves up to <paramref name="count"/> units (no more than are held) to another place's stock.</summary>
     public void SendResources(Resource resource, int count, ResourceManager destination)

@@ -19,6 +19,7 @@ public sealed class SetResourcesOnEvent : Component
     protected override void OnCreated()
     {
         createdInFrame = Time.FrameCount;
+        setQuantities.ReadAuthored();
         onEvent?.Subscribe(OnEvent);
     }
 

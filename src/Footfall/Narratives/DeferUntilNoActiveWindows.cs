@@ -12,7 +12,7 @@ namespace Footfall.Narratives;
 public sealed class DeferUntilNoActiveWindows : Component
 {
     public float secondsBetweenWindows = 1f;
-    public double lastWindowCloseTime;
+    [LiveState] public double lastWindowCloseTime;
 
     /// <summary>The queue and its readiness, one per running game.</summary>
     private sealed class Shared

@@ -13,7 +13,7 @@ public sealed class NewGameNarrative : SaveStateMapper, IContentCheck
     public const string seenKey = "s";
 
     public Narrative narrative = new();
-    public bool seen;
+    [LiveState] public bool seen;
 
     public override JsonObject ToJson() => new() { [seenKey] = seen };
 

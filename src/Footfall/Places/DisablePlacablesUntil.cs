@@ -9,7 +9,7 @@ namespace Footfall.Places;
 public sealed class DisablePlacablesUntil : Component
 {
     public EventWatchable? activationEvent;
-    public bool eventOccurred;
+    [LiveState] public bool eventOccurred;
 
     private Action? onEvent;
 

@@ -10,7 +10,7 @@ public sealed class HoveringResource : Component
     public ResourceIcon? resourceIcon;
 
     /// <summary>0 is invisible, 1 fully faded in.</summary>
-    public float fadeCompletion;
+    [LiveState] public float fadeCompletion;
 
     private Routine? fadeIn;
 

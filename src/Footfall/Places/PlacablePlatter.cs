@@ -18,7 +18,7 @@ public class PlacablePlatter : Component
     /// <summary>Radius of the plot in map units; the place sets its half width before each layout.</summary>
     public int xRadius = 20;
 
-    public List<Placable> placedPlacables = new();
+    [LiveState] public List<Placable> placedPlacables = new();
 
     public bool HaloShown { get; private set; }
 

@@ -21,7 +21,7 @@ public sealed class PointOfInterestNeeds : Component
     public float delayBetweenIcons = 0.1f;
     public AnimationCurve iconPopupAnimation = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public AnimationCurve iconFadeIn = AnimationCurve.Linear(0, 0, 1, 1);
-    public bool displayed;
+    [LiveState] public bool displayed;
 
     private Action<bool>? onTrackingChange;
 

@@ -7,7 +7,7 @@ public abstract class PointOfInterestTextOnlyModalBehaviourInteraction : PointOf
 {
     protected PointOfInterestTextOnlyModalBehaviourInteraction(string title, Sprite? icon) : base(title, icon) { }
 
-    public override void AddContent(SceneObject parent) => RichTextBlocks.AddTransforms(GetNarrative(), parent);
+    public override void AddContent(SceneObject parent) => PrefabProvider.DisplayRichString(parent, GetNarrative());
 
     public abstract RichString GetNarrative();
 }

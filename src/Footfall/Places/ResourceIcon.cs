@@ -12,9 +12,9 @@ public sealed class ResourceIcon : Renderer
 {
     private static readonly Font DefaultFont = new("default");
 
-    public Sprite? image;
-    public string quantityField = "";
-    public string label = "";
+    [LiveState] public Sprite? image;
+    [LiveState] public string quantityField = "";
+    [LiveState] public string label = "";
     public Color imageColour = Color.White;
     public Color textColour = new(0.12f, 0.1f, 0.08f);
     public Color plateColour = new(0.96f, 0.93f, 0.82f, 0.9f);

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
+using Footfall.Economy;
+using Footfall.Screens;
 
 namespace Footfall.Places;
 
@@ -16,6 +18,24 @@ public sealed class ResourceSpotBehaviour : PointOfInterestBehaviour
     public override IEnumerable<Placable> Placables() => placables;
 
     public override int RoadMargin() => roadMargin;
+
+    /// <summary>"Trade" once the place has room for some good; a spot without a stock or room offers nothing.</summary>
+    public override IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions()
+    {
+        var manager = pointOfInterest?.GetResourceManager();
+        if (manager is null) return Array.Empty<PointOfInterestBehaviourInteraction>();
+        if (manager.limitsDirty) manager.SetLimits();
+        foreach (var (_, limit) in manager.GetResourceLimits())
+            if (limit != 0) return new PointOfInterestBehaviourInteraction[] { new PointOfInterestProducerTrade(this) };
+        return Array.Empty<PointOfInterestBehaviourInteraction>();
+    }
+
+    /// <summary>Shows what the place makes each day, when it makes anything.</summary>
+    public override void AddInfoPanels(SceneObject container)
+    {
+        if (pointOfInterest?.GetResourceManager()?.GetResourceProcess() is ResourceProcess process)
+            InfoPanelsManager.NewProcessDiagram(container, process);
+    }
 
     public override JsonObject ToJson() => new();
 

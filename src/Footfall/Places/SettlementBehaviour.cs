@@ -21,8 +21,8 @@ public sealed class SettlementBehaviour : PointOfInterestBehaviour, IContentChec
     public int population = 2;
     public Placable? hut;
     public Placable? church;
-    public float prosperity;
-    public int timesGrown;
+    [LiveState] public float prosperity;
+    [LiveState] public int timesGrown;
 
     /// <summary>Raised with the new number of growths after each growth.</summary>
     public event Action<int>? OnGrow;
@@ -200,6 +200,7 @@ public sealed class SettlementBehaviour : PointOfInterestBehaviour, IContentChec
         foreach (var c in Resource.AllCategories()) leftoverResources[c] = leftoverResources.GetValueOrDefault(c) + coinValue;
     }
 
+    /// <summary>Adds a listener of growth, and calls it at once with the times grown so far.</summary>
     public void SubscribeToGrowthEvents(Action<int> callback)
     {
         OnGrow += callback;

@@ -1,4 +1,3 @@
-using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Screens.Grids;
 using Footfall.UI;
@@ -15,12 +14,10 @@ public sealed class PlayerTradeWorktopSurface : WorktopSurface
 {
     public InventoryGridTradeController? inventoryGridController;
     public string title = "Backpack";
-    public RichTextLabel? coinDisplay;
+    public DisplayRichString? coinDisplay;
     public IInventory? playerInventory;
 
     private Action? refill;
-    private Action<int>? showCoins;
-    private SubscribableInt? coins;
 
     public override string Title => title;
 
@@ -43,19 +40,11 @@ public sealed class PlayerTradeWorktopSurface : WorktopSurface
         grid.FillGrid();
         refill = grid.FillGrid;
         PriceSubscriptions.Subscribe(refill);
-        if (coinDisplay is not null)
-        {
-            var player = PlayerInventory.Get();
-            coins = player.coin;
-            var text = new RichString("[coin] ") + player.GetCoinSubscribable();
-            showCoins = _ => coinDisplay.Text = text.ToString();
-            coins.Subscribe(showCoins);
-        }
+        coinDisplay?.SetSource(new RichString("[coin] ") + PlayerInventory.Get().GetCoinSubscribable());
     }
 
     protected override void OnDestroyed()
     {
         if (refill is not null) PriceSubscriptions.Unsubscribe(refill);
-        if (showCoins is not null) coins?.Unsubscribe(showCoins);
     }
 }

@@ -80,7 +80,7 @@ public sealed class HelpPageController : Component, IWindowHolder
     /// </summary>
     public static void Open(HelpPage helpPage)
     {
-        var controller = Instance ?? throw new InvalidOperationException("There is no help controller in the scene.");
+        var controller = Singleton<HelpPageController>.Required;
         if (WindowController.IsOpen && controller.existingStack is { } stack)
         {
             stack.Add(helpPage);

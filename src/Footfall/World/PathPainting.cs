@@ -20,6 +20,11 @@ public sealed class PathPainting
     private RenderedPath? truncatedFrom;   // the full rendering the truncated texture was last rebuilt from
     private readonly List<Pixel> erased = new();
     private Color32[] scratch = Array.Empty<Color32>();
+    // The brush that erases into the scratch buffer, kept while the brush, width and buffer stay.
+    private PathPainter? eraser;
+    private PathBrush eraserBrush;
+    private int eraserWidth;
+    private Color32[]? eraserPixels;
 
     /// <summary>The points drawn: the path less the leading and trailing runs within the margins.</summary>
     public static List<Vector2> RenderPoints(IReadOnlyList<Vector2> points, int startMargin, int endMargin)
@@ -108,7 +113,12 @@ public sealed class PathPainting
         var source = basis.texture2d.Pixels;
         if (scratch.Length != source.Length) scratch = new Color32[source.Length];
         Array.Copy(source, scratch, source.Length);
-        PathPainter.Get(pathBrush, basis.boundingBox.width, scratch).ErasePath(erased);
+        if (eraser is null || eraserBrush != pathBrush || eraserWidth != basis.boundingBox.width || !ReferenceEquals(eraserPixels, scratch))
+        {
+            eraser = PathPainter.Get(pathBrush, basis.boundingBox.width, scratch);
+            (eraserBrush, eraserWidth, eraserPixels) = (pathBrush, basis.boundingBox.width, scratch);
+        }
+        eraser.ErasePath(erased);
         var target = truncatedRender.texture2d;
         target.SetPixels(scratch);
         target.Apply();

@@ -58,8 +58,13 @@ public sealed class PathRenderer : Component
     {
         var box = renderedPath.boundingBox;
         SceneObject.LocalPosition = new Vector3(renderedPath.localPosition.X + box.width / 2, renderedPath.localPosition.Y + box.height / 2, 0);
-        if (spriteRenderer is not null)
-            spriteRenderer.sprite = new Sprite(renderedPath.texture2d, new RectF(0, 0, box.width, box.height), new Vector2(0.5f, 0.5f), 1f, "path");
+        if (spriteRenderer is null) return;
+        var region = new RectF(0, 0, box.width, box.height);
+        // A walk re-truncates the same texture every frame: the sprite already showing it stays.
+        if (spriteRenderer.sprite is { } shown && ReferenceEquals(shown.Texture, renderedPath.texture2d) && shown.Region == region
+            && shown.Pivot == new Vector2(0.5f, 0.5f) && shown.PixelsPerUnit == 1f && shown.Name == "path" && shown.Border == default)
+            return;
+        spriteRenderer.sprite = new Sprite(renderedPath.texture2d, region, new Vector2(0.5f, 0.5f), 1f, "path");
     }
 
     public void OnPathChanged() => Rerender();

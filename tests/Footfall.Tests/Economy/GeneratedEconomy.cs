@@ -11,7 +11,8 @@ namespace Footfall.Tests.Economy;
 /// A large generated economy on a grid of roads 40 steps long, twice as wide as high: every
 /// place stores 8 goods, runs a workshop and a household and sends its surplus on. The economy
 /// benchmarks run it, and the tests hold its days to the stocks they gave before the day was
-/// made fast; the benchmarks compile this same file.
+/// made fast; the benchmarks compile this same file. With settlements, every other place is a
+/// settlement of 2 to 9 households that eats from its stock instead of a market and a household.
 /// </summary>
 internal sealed class GeneratedEconomy
 {
@@ -20,7 +21,9 @@ internal sealed class GeneratedEconomy
     public readonly List<ResourceManager> Managers = new();
     public readonly Resource[] Resources = new Resource[Goods];
 
-    public GeneratedEconomy(int places, string seed = "bench")
+    public readonly List<SettlementBehaviour> Settlements = new();
+
+    public GeneratedEconomy(int places, string seed = "bench", bool settlements = false)
     {
         var columns = places switch { <= 50 => 10, <= 200 => 20, <= 1000 => 40, _ => 100 };
         var rows = places / columns;
@@ -38,6 +41,13 @@ internal sealed class GeneratedEconomy
         root.AddComponent(new DailyTrigger { stepsPerDay = 1000 });
         root.AddComponent(new ResourceDeliveries());
         root.AddComponent(new TravelNetwork());
+        if (settlements)
+            root.AddComponent(new SettlementConsumption
+            {
+                foodDemand = AnimationCurve.Linear(0, 0.5f, 1, 0.8f),
+                constructionDemand = AnimationCurve.Linear(0, 0.2f, 1, 0.7f),
+                luxuryDemand = AnimationCurve.Linear(0, 0, 1, 0.9f),
+            });
 
         var grid = new PointOfInterest[columns, rows];
         for (var x = 0; x < columns; x++)
@@ -60,18 +70,26 @@ internal sealed class GeneratedEconomy
             var made = Resources[i % Goods];
             var used = Resources[(i + 3) % Goods];
             var eaten = Resources[(i + 5) % Goods];
-            o.CreateChild("Market").AddComponent(new ResourceMarket
+            if (settlements && i % 2 == 0)
             {
-                resourceLimits = room,
-                wants = { new ResourceWant(eaten, 0.5f), new ResourceWant(Resources[(i + 6) % Goods], 0.2f) },
-            });
+                var settlement = new SettlementBehaviour { population = 2 + i % 8, pointOfInterest = grid[x, y], saveStateID = new SaveStateID($"settlement-{x}-{y}") };
+                o.CreateChild("Market").AddComponent(settlement);
+                Settlements.Add(settlement);
+            }
+            else
+                o.CreateChild("Market").AddComponent(new ResourceMarket
+                {
+                    resourceLimits = room,
+                    wants = { new ResourceWant(eaten, 0.5f), new ResourceWant(Resources[(i + 6) % Goods], 0.2f) },
+                });
             o.CreateChild("Workshop").AddComponent(new ResourceProcessor
             {
                 resourcesIn = i % 2 == 0 ? new List<ResourceQuantity>() : new List<ResourceQuantity> { new(used, 2) },
                 resourcesOut = { new ResourceQuantity(made, 3) },
                 maxTimesPerDay = 2,
             });
-            o.CreateChild("Household").AddComponent(new ResourceProcessor { resourcesIn = { new ResourceQuantity(eaten, 1) } });
+            if (!settlements || i % 2 != 0)
+                o.CreateChild("Household").AddComponent(new ResourceProcessor { resourcesIn = { new ResourceQuantity(eaten, 1) } });
         }
         for (var x = 0; x < columns; x++)
         for (var y = 0; y < rows; y++)

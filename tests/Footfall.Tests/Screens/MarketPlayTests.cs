@@ -70,12 +70,12 @@ public sealed class MarketPlayTests : IDisposable
         var market = harbour.GetResourceManager()!;
         var player = PlayerInventory.Get();
 
-        // At the start the harbour's one action is shown; the farm has none, but its area still shows.
+        // At the start the harbour's one action is shown; the farm, a producer, trades in bulk.
         Assert.True(AreaPopup.GetDisplayed());
         Assert.Equal(new[] { "Visit the market" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Brackenfold Farm");
         Assert.True(AreaPopup.GetDisplayed());
-        Assert.Empty(Buttons);
+        Assert.Equal(new[] { "Trade" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Saltmarsh Harbour");
         var visit = Assert.Single(Buttons);
         Assert.Same(Icons.Market, visit.image!.Sprite);
@@ -156,5 +156,101 @@ public sealed class MarketPlayTests : IDisposable
                 Assert.Equal(SettlementDay.ExpectedProsperity(s, before[s].Prosperity), s.prosperity, 4);
             }
         }
+    }
+
+    private sealed class Offer(int priority, string title) : PointOfInterestBehaviourInteraction(title, null)
+    {
+        public override int SortPriority => priority;
+        public override void Effect() { }
+    }
+
+    private sealed class Stalls : PointOfInterestBehaviour
+    {
+        public readonly List<PointOfInterestBehaviourInteraction> offers = new();
+        public override IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions() => offers;
+        public override System.Text.Json.Nodes.JsonObject ToJson() => new();
+        public override void FromJson(JsonMapper obj) { }
+    }
+
+    [Fact]
+    public void Five_actions_show_the_three_lowest_in_every_area_and_a_window_turned_tall_shows_the_other_row()
+    {
+        var harbour = Find("Island/Places/Saltmarsh Harbour").GetComponent<PointOfInterest>()!;
+        var stalls = new Stalls { pointOfInterest = harbour };
+        stalls.offers.AddRange([new Offer(3, "Herbs"), new Offer(0, "Jobs"), new Offer(-1, "Explore"), new Offer(0, "Story")]);
+        harbour.SceneObject.CreateChild("Stalls").AddComponent(stalls);
+        InteractionOptions.Refresh();
+        foreach (var row in new[] { "Beside Sign", "Under Sign" })
+            Assert.Equal(new[] { "Visit the market", "Explore", "Jobs" },
+                Find($"HUD/Interactions/{row}/Area").GetComponentsInChildren<PointOfInterestInteractButton>(true).Select(b => b.Interaction!.GetTitle()));
+        Assert.True(Find("HUD/Interactions/Beside Sign").ActiveSelf);
+        Assert.False(Find("HUD/Interactions/Under Sign").ActiveSelf);
+
+        host.Screen.SetSize(540, 960);
+        host.RunFrames(2);
+        Assert.False(Find("HUD/Interactions/Beside Sign").ActiveSelf);
+        Assert.True(Find("HUD/Interactions/Under Sign").ActiveSelf);
+        var visit = Find("HUD/Interactions/Under Sign/Area").GetComponentsInChildren<PointOfInterestInteractButton>(true)[0];
+        host.RunSeconds(0.5);
+        host.Click(Centre(visit.SceneObject));
+        Assert.True(WorktopController.WorktopsOpen);
+        Assert.True(Find("Worktops/Tall").ActiveSelf);
+        Assert.False(Find("Worktops/Wide").ActiveSelf);
+        // The market sits in the upper part of a tall window: its slots fill from the bottom.
+        var stall = Find("Worktops/Tall/Counterparty/Area").Children.Single();
+        Assert.Equal(RectEdge.bottom, stall.GetComponentInChildren<InventoryGridTradeController>()!.alignToEdge);
+    }
+
+    [Fact]
+    public void Buttons_slide_out_frozen_on_leaving_and_stay_away_while_the_player_stands_on_a_road()
+    {
+        AvailableSteps.Instance!.AddValue(2000);
+        var controller = TravelController.Instance!;
+        var visit = Assert.Single(Buttons);
+        var at = Centre(visit.SceneObject);
+        host.Click(OnScreen("Brackenfold Farm"));
+        host.Click(Centre(Find("HUD/Travel Buttons/Play")));
+        // Pressed while it slides away: nothing opens.
+        host.Click(at);
+        Assert.False(WorktopController.WorktopsOpen);
+        Assert.False(visit.SceneObject.IsDestroyed);
+        Assert.Null(visit.button!.TargetGraphic);
+
+        host.RunUntil(() => PlayerPosition.Instance()!.onRoad && PlayerPosition.Instance()!.distanceFromStart.steps > 10, 600);
+        host.Click(Centre(Find("HUD/Travel Buttons/Pause")));
+        Assert.False(controller.travelling);
+        Assert.False(AreaPopup.GetDisplayed());
+        InteractionOptions.Refresh();
+        Assert.False(AreaPopup.GetDisplayed());
+    }
+
+    [Fact]
+    public void Surfaces_taken_away_hear_no_more_trades()
+    {
+        var harbour = Find("Island/Places/Saltmarsh Harbour").GetComponent<PointOfInterest>()!;
+        WorktopSurfaceProvisioner.TradeWith(harbour);
+        var grids = Find("Worktops").GetComponentsInChildren<InventoryGridTradeController>(true);
+        Assert.Equal(4, grids.Length);
+        var shown = grids.Select(g => g.displayedItems).ToArray();
+        WorktopController.ClearWorktopSurfaces();
+        Assert.All(grids, g => Assert.True(g.SceneObject.IsDestroyed));
+
+        var timber = (Resource)ResourceCatalogue.GetResource("ti");
+        new ShopTradingInventory(harbour.GetResourceManager()!).TradeResource(new InventoryItemProperties(timber, 1, 0, false));
+        for (var i = 0; i < grids.Length; i++) Assert.Same(shown[i], grids[i].displayedItems);
+        Assert.Empty(host.CapturedLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_pile_inside_a_text_shows_what_it_still_needs_without_borders()
+    {
+        var timber = (Resource)ResourceCatalogue.GetResource("ti");
+        var pile = new DynamicResourcePile(ResourceQuantities.Of(new ResourceQuantity(timber, 2)), new ResourceQuantities(), () => { });
+        var parent = host.ActiveScene!.CreateObject("Job Text");
+        Footfall.UI.Text.ContentBlockAdaptorFactory.Create(pile).Add(parent);
+        var grid = parent.GetComponentInChildren<InventoryGrid>()!;
+        Assert.Equal(new[] { "Timber" }, grid.slots.Select(s => s.inventoryItem!.Resource?.Name));
+        Assert.Equal("2", grid.slots[0].inventoryItem!.quantityText!.Text);
+        Assert.Null(grid.slots[0].borderImage);
     }
 }

@@ -89,6 +89,12 @@ public sealed class AchievementsTests
         w.Services.Host.RunSeconds(5);
         Assert.Empty(w.Services.Service.Achievements);
         Assert.Empty(w.Services.Service.Events);
+
+        // Loading replaces the sets; a section without its list reads as none sent.
+        w.Achievements.FromJson(new JsonMapper(new JsonObject()));
+        w.OneTime.FromJson(new JsonMapper(new JsonObject()));
+        Assert.Empty(w.Achievements.completedAchievementsByAndroidId);
+        Assert.Empty(w.OneTime.occurredEventsById);
     }
 
     [Fact]

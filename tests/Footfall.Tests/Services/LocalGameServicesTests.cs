@@ -152,4 +152,53 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.True(opened!.IsOpen);
         Assert.Equal(0, opened.Version);
     }
+
+    [Fact]
+    public void The_chooser_lists_the_five_newest_slots_deletes_on_a_second_press_and_closing_answers_closed()
+    {
+        var scene = new Scene("Startup");
+        var rowTemplate = new Template("Row", () =>
+        {
+            var o = new SceneObject("Row");
+            var row = o.AddComponent<CloudSaveRow>();
+            row.choose = o.AddComponent<Button>();
+            row.description = o.CreateChild("Description").AddComponent<RichTextLabel>();
+            row.delete = o.CreateChild("Delete").AddComponent<Button>();
+            row.deleteLabel = row.delete.SceneObject.AddComponent<RichTextLabel>();
+            return o;
+        });
+        var chooserObject = scene.CreateObject("Chooser");
+        var chooser = new CloudSaveChooser { panel = chooserObject.CreateChild("Panel"), rowPrefab = rowTemplate };
+        chooser.rowContainer = chooser.panel.CreateChild("Rows");
+        chooser.closeButton = chooser.panel.CreateChild("Close").AddComponent<Button>();
+        chooserObject.AddComponent(chooser);
+        host.RegisterScene(0, "Startup", () => scene);
+        host.LoadScene(0);
+        for (var i = 0; i < 7; i++)
+        {
+            host.FakeClock.Advance(60);
+            local.CommitUpdate(new CloudSlot($"game{i}", "", DateTime.MinValue, 0, true), new CloudSlotUpdate($"{i}00 steps taken"), [], (_, _) => { });
+        }
+        var answers = new List<ChooserStatus>();
+        local.ShowSelectSavedGame("Select cloud save", 5, false, true, (status, _) => answers.Add(status));
+        Assert.True(chooser.IsOpen && chooser.panel.ActiveSelf);
+        Assert.Equal(["600 steps taken", "500 steps taken", "400 steps taken", "300 steps taken", "200 steps taken"], chooser.Rows.Select(r => r.description!.Text));
+
+        var newest = chooser.Rows[0];
+        newest.delete!.OnClick.Invoke();
+        Assert.Equal("Delete?", newest.deleteLabel!.Text);
+        Assert.Equal(7, local.Slots().Count);
+        newest.delete.OnClick.Invoke();
+        Assert.Equal(6, local.Slots().Count);
+        Assert.DoesNotContain(local.Slots(), s => s.FileName == "game6");
+
+        chooser.closeButton!.OnClick.Invoke();
+        Assert.Equal([ChooserStatus.UserClosedUI], answers);
+        Assert.False(chooser.IsOpen || chooser.panel.ActiveSelf);
+
+        local.ShowSelectSavedGame("Select cloud save", 5, false, true, (status, slot) => answers.Add(status));
+        chooser.Rows[0].choose!.OnClick.Invoke();           // a choice answers once and hides the chooser
+        chooser.closeButton.OnClick.Invoke();
+        Assert.Equal([ChooserStatus.UserClosedUI, ChooserStatus.SavedGameSelected], answers);
+    }
 }

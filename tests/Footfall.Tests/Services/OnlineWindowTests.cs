@@ -1,4 +1,5 @@
 using Footfall.Core;
+using Footfall.Screens;
 using Footfall.Services;
 using Footfall.Services.Desktop;
 using Footfall.Tests.Core;
@@ -95,7 +96,9 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.Equal("Leaderboards", WindowController.Instance.Title);
         Assert.StartsWith("Here, you can see all of the leaderboards for which you're eligible.\n\nLeaderboard scores", Text);
         Assert.Equal(["Steps walked", "Trade profit", "Buildings constructed"], Options);
+        host.FrameSeconds = 0.25;
         host.RunSeconds(6);                                 // the fresh leaderboards submit, 2 s apart
+        host.FrameSeconds = 1.0 / 60.0;
         Tap("Steps walked");
         host.RunFrames(20);
         Assert.Equal("Steps walked", WindowController.Instance.Title);
@@ -110,5 +113,33 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.Equal("Achievements", WindowController.Instance.Title);
         Assert.StartsWith("First steps - unlocked ", Text);
         Assert.Contains("Builder - locked", Text);
+    }
+
+    [Fact]
+    public void In_the_world_a_construction_and_a_grown_settlement_earn_their_achievements_and_the_shared_one_once()
+    {
+        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
+        GameServicesManager.Instance!.ManualLogin();
+        host.RunSeconds(0.3);
+        GameStats.BuildingsConstructed!.Change(1);
+        GameStats.SettlementsGrown!.Change(1);
+        host.FrameSeconds = 0.25;                           // four achievements and a score, 2 s apart
+        host.RunSeconds(10);
+        var unlocked = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(services.Path, "achievements.json")))!.AsObject();
+        Assert.Equal(["builder", "landmark", "prosperity"], unlocked.Select(p => p.Key).Order());
+        var manager = Component.FindFirst<AchievementManager>()!;
+        Assert.Equal(["builder", "landmark", "prosperity"], manager.completedAchievementsByAndroidId.Order());
+    }
+
+    [Fact]
+    public void Quitting_sends_the_closing_save_to_its_cloud_slot_before_the_game_ends()
+    {
+        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
+        GameServicesManager.Instance!.ManualLogin();
+        host.RunSeconds(0.3);
+        GameStats.TotalSteps!.Change(4321);
+        host.Quit();
+        var slot = Assert.Single(new LocalGameServices(services.Path, LocalServiceConsole.Empty).Slots());
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:N0} steps taken", 4321), slot.Description);
     }
 }

@@ -23,6 +23,7 @@ public sealed class TextLayout
     private readonly List<Piece> pieces = new();
     private readonly List<TextSegment> segments = new();
     private readonly List<TextLine> lines = new();
+    private readonly List<float> lineWidths = new();
 
     public IReadOnlyList<TextRun> Runs => runs;
     public IReadOnlyList<TextSegment> Segments => segments;
@@ -56,7 +57,7 @@ public sealed class TextLayout
         var line = 0;
         var x = 0f;
         var wrappedLine = false;
-        var lineWidths = new List<float>();
+        lineWidths.Clear();
 
         void EndLine(bool wrapped)
         {
@@ -98,7 +99,7 @@ public sealed class TextLayout
                     var text = runs[w.Run].Text;
                     for (var c = 0; c < w.Length; c++)
                     {
-                        var cw = metrics.Width(text.Substring(w.Start + c, 1));
+                        var cw = metrics.Width(text.AsSpan(w.Start + c, 1));
                         if (x > 0 && x + cw > maxWidth) EndLine(true);
                         pieces.Add(new Piece(w.Run, w.Start + c, 1, x, cw, line, AtomKind.Word));
                         x += cw;
@@ -135,7 +136,9 @@ public sealed class TextLayout
             var lineInfo = lines[first.Line];
             var offset = s.BoxWidth > 0 ? (s.BoxWidth - lineInfo.Width) * hAlign : 0;
             var width = last.X + last.Width - first.X;
-            var text = first.Kind == AtomKind.Sprite ? run.Text : run.Text.Substring(first.Start, last.Start + last.Length - first.Start);
+            var length = last.Start + last.Length - first.Start;
+            // A segment that is its whole run (a label's one line) keeps the run's own text.
+            var text = first.Kind == AtomKind.Sprite || (first.Start == 0 && length == run.Text.Length) ? run.Text : run.Text.Substring(first.Start, length);
             segments.Add(new TextSegment(first.Run, text, first.X + offset, lineInfo.Y, width, lineHeight, first.Line, first.Kind == AtomKind.Sprite));
             p = q;
         }
@@ -156,7 +159,7 @@ public sealed class TextLayout
     {
         private readonly float k = scale > 0 && float.IsFinite(scale) ? scale : 1f;
 
-        public float Width(string text) => metrics.Measure(font, text, size * k).X / k;
+        public float Width(ReadOnlySpan<char> text) => metrics.Measure(font, text, size * k).X / k;
 
         public float LineHeight() => metrics.LineHeight(font, size * k) / k;
     }
@@ -177,7 +180,7 @@ public sealed class TextLayout
                 var isSpace = ch is ' ' or '\t';
                 var j = i + 1;
                 while (j < text.Length && text[j] is not '\n' and not '\r' && (text[j] is ' ' or '\t') == isSpace) j++;
-                var width = metrics.Width(text.Substring(i, j - i));
+                var width = metrics.Width(text.AsSpan(i, j - i));
                 atoms.Add(new Atom(isSpace ? AtomKind.Space : AtomKind.Word, r, i, j - i, width));
                 i = j;
             }

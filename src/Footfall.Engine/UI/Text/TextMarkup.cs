@@ -18,22 +18,57 @@ public static class TextMarkup
         return runs;
     }
 
-    public static void Parse(string markup, List<TextRun> into)
+    // The styles open while one text is read, kept between texts so that reading one (a label
+    // changing every frame) allocates no more than its runs.
+    private sealed class Reading
     {
-        into.Clear();
-        if (string.IsNullOrEmpty(markup)) return;
-        var colors = new List<Color>();
-        var links = new List<string>();
-        var strike = 0;
-        var buffer = new System.Text.StringBuilder();
+        public readonly List<Color> colors = new();
+        public readonly List<string> links = new();
+        public readonly System.Text.StringBuilder buffer = new();
+        public int strike;
+        public List<TextRun> into = null!;
 
-        void Flush()
+        public void Flush()
         {
             if (buffer.Length == 0) return;
             into.Add(new TextRun(buffer.ToString(), colors.Count > 0 ? colors[^1] : null, links.Count > 0 ? links[^1] : null, strike > 0));
             buffer.Clear();
         }
+    }
 
+    [ThreadStatic] private static Reading? shared;
+
+    public static void Parse(string markup, List<TextRun> into)
+    {
+        into.Clear();
+        if (string.IsNullOrEmpty(markup)) return;
+        // Plain text is one run of itself.
+        if (markup.IndexOf('<') < 0)
+        {
+            into.Add(new TextRun(markup, null, null, false));
+            return;
+        }
+        // A text read while another is (a run's text can't hold markup, but be safe) gets its own state.
+        var r = shared ?? new Reading();
+        shared = null;
+        try { Parse(markup, into, r); }
+        finally
+        {
+            r.colors.Clear();
+            r.links.Clear();
+            r.buffer.Clear();
+            r.strike = 0;
+            r.into = null!;
+            shared = r;
+        }
+    }
+
+    private static void Parse(string markup, List<TextRun> into, Reading r)
+    {
+        r.into = into;
+        var colors = r.colors;
+        var links = r.links;
+        var buffer = r.buffer;
         var i = 0;
         while (i < markup.Length)
         {
@@ -44,32 +79,32 @@ public static class TextMarkup
             if (end < 0 || (nextOpen >= 0 && nextOpen < end)) { buffer.Append(ch); i++; continue; }
             var tag = markup.AsSpan(i + 1, end - i - 1);
             var handled = true;
-            if (tag.Equals("s", StringComparison.OrdinalIgnoreCase)) { Flush(); strike++; }
+            if (tag.Equals("s", StringComparison.OrdinalIgnoreCase)) { r.Flush(); r.strike++; }
             else if (tag.Equals("/s", StringComparison.OrdinalIgnoreCase))
             {
-                if (strike == 0) handled = false; else { Flush(); strike--; }
+                if (r.strike == 0) handled = false; else { r.Flush(); r.strike--; }
             }
             else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
             {
-                if (colors.Count == 0) handled = false; else { Flush(); colors.RemoveAt(colors.Count - 1); }
+                if (colors.Count == 0) handled = false; else { r.Flush(); colors.RemoveAt(colors.Count - 1); }
             }
             else if (tag.Equals("/link", StringComparison.OrdinalIgnoreCase))
             {
-                if (links.Count == 0) handled = false; else { Flush(); links.RemoveAt(links.Count - 1); }
+                if (links.Count == 0) handled = false; else { r.Flush(); links.RemoveAt(links.Count - 1); }
             }
             else if (TryValue(tag, "color=", out var colorText))
             {
-                if (colorText.StartsWith('#') && Color.TryParseHex(colorText, out var c)) { Flush(); colors.Add(c); }
+                if (colorText.StartsWith('#') && Color.TryParseHex(colorText, out var c)) { r.Flush(); colors.Add(c); }
                 else handled = false;
             }
-            else if (TryValue(tag, "link=", out var id)) { Flush(); links.Add(id); }
+            else if (TryValue(tag, "link=", out var id)) { r.Flush(); links.Add(id); }
             else if (TryValue(tag, "sprite name=", out var name) || TryValue(tag, "sprite=", out name))
             {
                 if (name.Length == 0) handled = false;
                 else
                 {
-                    Flush();
-                    into.Add(new TextRun(name, colors.Count > 0 ? colors[^1] : null, links.Count > 0 ? links[^1] : null, strike > 0, IsSprite: true));
+                    r.Flush();
+                    into.Add(new TextRun(name, colors.Count > 0 ? colors[^1] : null, links.Count > 0 ? links[^1] : null, r.strike > 0, IsSprite: true));
                 }
             }
             else handled = false;
@@ -77,7 +112,7 @@ public static class TextMarkup
             if (handled) i = end + 1;
             else { buffer.Append(markup, i, end - i + 1); i = end + 1; }
         }
-        Flush();
+        r.Flush();
     }
 
     /// <summary>Reads "name=value" or "name=\"value\"" (name without regard to case).</summary>

@@ -252,7 +252,7 @@ public sealed class LocalGameServices : IPlayGamesPlatform
             ? $"{a.Achievement.Title} - unlocked {when.ToLocalTime().ToString("d MMM yyyy", CultureInfo.CurrentCulture)}"
             : $"{a.Achievement.Title} - locked");
         var text = Console.Achievements.Count == 0 ? "There are no achievements." : string.Join("\n", lines);
-        OnlineGameServicesWindowController.ShowTextPage("Achievements", text);
+        ServicePages.Show("Achievements", text);
     }
 
     public void ShowLeaderboard(string leaderboardId, LeaderboardSpan span, Action<ScreenStatus> onClosed)
@@ -267,7 +267,7 @@ public sealed class LocalGameServices : IPlayGamesPlatform
         var text = best is { } score
             ? $"All time\n\nYour best: {score.ToString("N0", CultureInfo.CurrentCulture)}"
             : "All time\n\nNo score yet.";
-        OnlineGameServicesWindowController.ShowTextPage(entry.Title, text);
+        ServicePages.Show(entry.Title, text);
         Answer(() => onClosed(ScreenStatus.Valid));
     }
 

@@ -90,6 +90,7 @@ public sealed class ContentBlock : IContentBlock
         }
     }
 
+    /// <summary>Listens to the block's source for changes; nothing is called at once.</summary>
     public void Subscribe(Action callback)
     {
         if (source == Source.contentBlockAdaptor) contentBlockAdaptor?.Subscribe(callback);

@@ -5,6 +5,7 @@ public abstract class ContentBlockAdaptor : IContentBlock
 {
     public abstract void Add(SceneObject parent);
 
+    /// <summary>Asks to hear when the block changes; a block that never changes ignores it, and nothing is called at once.</summary>
     public virtual void Subscribe(Action callback) { }
 
     public virtual void Unsubscribe(Action callback) { }

@@ -1,3 +1,6 @@
+using Footfall.Economy;
+using Footfall.Screens.Grids;
+
 namespace Footfall.UI.Text;
 
 /// <summary>
@@ -11,6 +14,9 @@ public sealed class PrefabProvider : Component
     public Template? imagePrefab;
     public Template? scryCameraPrefab;
     public Template? scryPortalPrefab;
+
+    /// <summary>A borderless item grid with its display controller on the root, for piles shown inside texts.</summary>
+    public Template? resourcePileGrid;
 
     public static PrefabProvider? instance => Singleton<PrefabProvider>.Find();
 
@@ -48,6 +54,18 @@ public sealed class PrefabProvider : Component
         }
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>What the pile still needs, one to eight slots with quantities; nothing without a template, as a grid needs its slots.</summary>
+    public static InventoryGridDisplayController? ResourcePileGrid(SceneObject parent, IResourcePile pile)
+    {
+        if (instance?.resourcePileGrid is not { } template) return null;
+        var grid = template.Instantiate<InventoryGridDisplayController>(parent);
+        grid.SetSlotCount(1, 8);
+        grid.SetShowQuantities(true);
+        grid.Setup(pile, RectEdge.top);
+        grid.FillGrid();
+        return grid;
     }
 
     /// <summary>A portal camera under the target, placed as its template says relative to it.</summary>

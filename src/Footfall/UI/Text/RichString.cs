@@ -56,7 +56,6 @@ public sealed class RichString
         this.contentBlocks = contentBlocks;
     }
 
-    public static Regex SubstitutionPlaceholderExpression => SubstitutionExpression.Value;
     public static Regex ContentBlockPlaceholderExpression => ContentBlockExpression.Value;
     public static Regex PlaceholderRegex => TokenExpression.Value;
 

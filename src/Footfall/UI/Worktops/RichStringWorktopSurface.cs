@@ -13,6 +13,6 @@ public sealed class RichStringWorktopSurface : WorktopSurface
     public void Setup(string title, RichString content)
     {
         this.title = title;
-        RichTextBlocks.AddTransforms(content, contentParent ?? SceneObject);
+        content.AddTransforms(contentParent ?? SceneObject);
     }
 }

@@ -69,6 +69,25 @@ public sealed class WorktopSurfaceProvisioner : Component
             });
     }
 
+    /// <summary>The player's small items against the herbalist's text; the stall is the trader.</summary>
+    public static void HerbalistTrade(HerbalistStallBehaviour herbalist)
+    {
+        if (instance is null) return;
+        WorktopController.SetWorktopSurfaces(
+            parent =>
+            {
+                var surface = NewPlayerSide(parent);
+                surface.Setup(PlayerInventory.SmallItems, herbalist);
+                return surface;
+            },
+            parent =>
+            {
+                var surface = Require(instance.richStringWorktopSurface, "text").Instantiate<RichStringWorktopSurface>(parent);
+                surface.Setup(herbalist.Title, herbalist.GetNarrative());
+                return surface;
+            });
+    }
+
     /// <summary>A pile's surface under the parent, opening nothing: a job shows its goods inside a text this way.</summary>
     public static ResourcePileWorktopSurface InstantiateResourcePileWorktopSurface(SceneObject parent) =>
         Require(instance?.resourcePileWorktopSurfacePrefab, "pile").Instantiate<ResourcePileWorktopSurface>(parent);

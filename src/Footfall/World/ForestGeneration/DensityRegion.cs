@@ -83,6 +83,7 @@ public sealed class DensityRegion : Component, ISeedable
         OnChange?.Invoke();
     }
 
+    /// <summary>Adds a listener of changes of the region; nothing is called at once.</summary>
     public void SubscribeToChanges(Action callback) => OnChange += callback;
 
     public void UnsubscribeFromChanges(Action callback) => OnChange -= callback;

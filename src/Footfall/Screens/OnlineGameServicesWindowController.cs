@@ -1,14 +1,15 @@
+using Footfall.Services;
 using Footfall.UI;
 using Footfall.UI.Text;
 
-namespace Footfall.Services;
+namespace Footfall.Screens;
 
 /// <summary>
 /// The online services page: whether the player is signed in, a sign-in by hand, and the
 /// service's achievements and leaderboards. The page redraws whenever the sign-in state changes
 /// while it is open; a second page lists the leaderboards.
 /// </summary>
-public sealed class OnlineGameServicesWindowController : Component
+public sealed class OnlineGameServicesWindowController : Component, IServicePages
 {
     public const string AchievementsTitle = "Achievements";
     public const string LeaderboardsTitle = "Leaderboards";
@@ -24,11 +25,16 @@ public sealed class OnlineGameServicesWindowController : Component
 
     public static OnlineGameServicesWindowController? instance => Singleton<OnlineGameServicesWindowController>.Instance;
 
-    protected override void OnCreated() => Singleton<OnlineGameServicesWindowController>.Register(this);
+    protected override void OnCreated()
+    {
+        Singleton<OnlineGameServicesWindowController>.Register(this);
+        ServicePages.Current = this;
+    }
 
     protected override void OnDestroyed()
     {
         Singleton<OnlineGameServicesWindowController>.Release(this);
+        if (ServicePages.Current == this) ServicePages.Current = null;
     }
 
     /// <summary>Opens the online services page, titled with the service's name.</summary>
@@ -81,9 +87,9 @@ public sealed class OnlineGameServicesWindowController : Component
     }
 
     /// <summary>A page of text on top of the window, as a service's own screens show themselves.</summary>
-    public static void ShowTextPage(string title, string text)
+    public void ShowTextPage(string title, string text)
     {
-        if (instance?.windowPrefab is not { } template || Singleton<WindowController>.Instance is null)
+        if (windowPrefab is not { } template || Singleton<WindowController>.Instance is null)
         {
             Log.Info($"The service's \"{title}\" screen has no window to open in.");
             return;

@@ -1,0 +1,24 @@
+using Footfall.UI;
+using Footfall.UI.Worktops;
+
+namespace Footfall.Places;
+
+/// <summary>"Trade": buys from and sells to a producer, its stock beside the backpack.</summary>
+public sealed class PointOfInterestProducerTrade : PointOfInterestBehaviourInteraction
+{
+    public const string Trade = "Trade";
+
+    public readonly ResourceSpotBehaviour Behaviour;
+
+    public PointOfInterestProducerTrade(ResourceSpotBehaviour behaviour) : base(Trade, Icons.Wholesale)
+    {
+        Behaviour = behaviour;
+    }
+
+    public override int SortPriority => -4;
+
+    public override void Effect()
+    {
+        if (Behaviour.pointOfInterest is { } place) WorktopSurfaceProvisioner.TradeWith(place);
+    }
+}
