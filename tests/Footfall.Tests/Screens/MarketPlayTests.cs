@@ -78,7 +78,9 @@ public sealed class MarketPlayTests : IDisposable
         Assert.Equal(new[] { "Trade" }, Buttons.Select(b => b.Interaction!.GetTitle()));
         WalkTo("Saltmarsh Harbour");
         var visit = Assert.Single(Buttons);
+        Assert.NotNull(Icons.Market);
         Assert.Same(Icons.Market, visit.image!.Sprite);
+        Assert.NotNull(TextSprites.Current.Find(Icons.CoinSprite));
 
         host.Click(Centre(visit.SceneObject));
         Assert.True(WorktopController.WorktopsOpen);
