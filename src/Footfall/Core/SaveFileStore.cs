@@ -58,7 +58,8 @@ public sealed class SaveFileStore
 
     /// <summary>
     /// Ranks the two files: the better save is loaded, the other is written next; on a tie
-    /// "game1.save" loads. An I/O error leaves the ranking undone, so the next call tries again.
+    /// "game1.save" loads. A file that can't be read ranks as no save; one held open by another
+    /// process leaves the ranking undone, so the next call tries again.
     /// </summary>
     public void CacheSaveAndLoadFiles()
     {
