@@ -25,10 +25,10 @@ awk -v u="$update" -v d="$draw" -v e="$empty" 'BEGIN {
     printf "empty frame  %7.3f ms\n", e
     printf "ratio        %7.2f x\n", (u + d) / e }'
 
-# Idle: the game left alone for 20 s after 5 s to settle; CPU time over wall time.
-xvfb-run -a "${screen[@]}" "${game[@]}" --frames 1500 >/dev/null &
+# Idle: the game left alone for 20 s after 10 s to settle; CPU time over wall time.
+xvfb-run -a "${screen[@]}" "${game[@]}" --frames 2400 >/dev/null &
 runner=$!
-sleep 5
+sleep 10
 pid=$(pgrep -n -f "Footfall.Desktop.dll --data-dir $work/data" || true)
 if [ -n "$pid" ]; then
     ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }

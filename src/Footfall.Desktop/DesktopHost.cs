@@ -27,7 +27,7 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>Frames the window may go without being drawn while nothing changes, as a repair for a window the desktop spoilt.</summary>
-    private const int MostFramesUndrawn = 60;
+    private const int MostFramesUndrawn = 300;
 
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
 

@@ -40,6 +40,54 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         public Texture2D Texture;
         public int Version;
         public WeakReference<Engine.Drawing.Texture> Owner = null!;
+
+        private const int Tile = 8;
+        private readonly List<RectF> runs = new();
+        private int runsVersion = -1;
+        private bool worthIt;
+
+        /// <summary>
+        /// The texture's painted parts as rectangles of whole 8-pixel tiles (engine rows, bottom
+        /// up), the tiles of a row joined where they touch; none when the picture is mostly painted.
+        /// </summary>
+        public List<RectF>? PaintedRuns(Engine.Drawing.Texture texture)
+        {
+            if (runsVersion == texture.Version) return worthIt ? runs : null;
+            runsVersion = texture.Version;
+            runs.Clear();
+            var pixels = texture.Pixels;
+            int w = texture.Width, h = texture.Height;
+            var painted = 0L;
+            for (var ty = 0; ty < h; ty += Tile)
+            {
+                var runStart = -1;
+                for (var tx = 0; ; tx += Tile)
+                {
+                    var inside = tx < w;
+                    var any = inside && AnyPainted(pixels, w, tx, ty, Math.Min(Tile, w - tx), Math.Min(Tile, h - ty));
+                    if (any && runStart < 0) runStart = tx;
+                    if (!any && runStart >= 0)
+                    {
+                        var end = Math.Min(tx, w);
+                        var rh = Math.Min(Tile, h - ty);
+                        runs.Add(new RectF(runStart, ty, end - runStart, rh));
+                        painted += (long)(end - runStart) * rh;
+                        runStart = -1;
+                    }
+                    if (!inside) break;
+                }
+            }
+            worthIt = painted * 2 < (long)w * h && runs.Count <= 256;
+            return worthIt ? runs : null;
+        }
+
+        private static bool AnyPainted(Color32[] pixels, int width, int x, int y, int tw, int th)
+        {
+            for (var yy = y; yy < y + th; yy++)
+                for (var xx = x; xx < x + tw; xx++)
+                    if (pixels[xx + yy * width].A != 0) return true;
+            return false;
+        }
     }
 
     /// <summary>Frames between looks for GPU copies whose texture the game has dropped.</summary>
@@ -115,6 +163,30 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
         var gpu = Upload(texture);
+        // A picture that is mostly clear (a road across its box) is drawn as its painted parts
+        // only: a software renderer blends every pixel of a rectangle, clear or not.
+        // Only when magnified, where every texel covers whole pixels and the parts sample as the whole would.
+        if (source == new RectF(0, 0, texture.Width, texture.Height) && destination.Width >= source.Width && destination.Height >= source.Height
+            && gpu.PaintedRuns(texture) is { } runs)
+        {
+            var sx = destination.Width / source.Width;
+            var sy = destination.Height / source.Height;
+            foreach (var run in runs)
+            {
+                // Neighbouring runs share their edges exactly, so no pixel is drawn twice or missed.
+                var left = destination.X + run.X * sx;
+                var right = destination.X + run.XMax * sx;
+                var top = destination.Y + (source.YMax - run.YMax) * sy;
+                var bottom = destination.Y + (source.YMax - run.Y) * sy;
+                DrawRegion(gpu, texture, run, new RectF(left, top, right - left, bottom - top), tint);
+            }
+            return;
+        }
+        DrawRegion(gpu, texture, source, destination, tint);
+    }
+
+    private static void DrawRegion(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
+    {
         // Engine sources count rows from the bottom; the GPU copy is stored top row first.
         var src = new Rectangle(source.X, texture.Height - source.YMax, source.Width, source.Height);
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));

@@ -10,7 +10,7 @@ namespace Footfall.Benchmarks.Places;
 /// <summary>
 /// Buildings on platters. The first frame of a 200-place world lays out every platter (between
 /// one and twelve buildings a place, on plots of half width 4 to 10); a full town of twelve
-/// buildings (five huts, a church, six huts) is regenerated as when a pile completes, which
+/// buildings (a settlement of the largest size: five huts, a church, six huts) is regenerated as when a pile completes, which
 /// must fit well inside a frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -40,8 +40,6 @@ public class PlatterBenchmarks
         var hut = Template("Hut", 2, 1, Placable.PlaceableShape.rectangle);
         var church = Template("Church", 3, 2, Placable.PlaceableShape.rectangle);
         var tent = Template("Tent", 2, 1, Placable.PlaceableShape.ellipse);
-        var townBuildings = new List<Placable>();
-        for (var i = 0; i < 12; i++) townBuildings.Add(i == 5 ? church : hut);
         scene.CreateObject("Network").AddComponent<TravelNetwork>();
         for (var i = 0; i < 200; i++)
         {
@@ -61,7 +59,9 @@ public class PlatterBenchmarks
         t.AddComponent(town);
         t.AddComponent(new StackedItemSlotInventory());
         t.AddComponent(new ResourceManager());
-        t.AddComponent(new ResourceSpotBehaviour { pointOfInterest = town, placables = townBuildings, saveStateID = new SaveStateID("spot-town") });
+        scene.CreateObject("Tuning").AddComponent(new SettlementConsumption());
+        // At the largest size: five huts, the church, six huts.
+        t.CreateChild("Market").AddComponent(new SettlementBehaviour { pointOfInterest = town, population = 12, hut = hut, church = church, saveStateID = new SaveStateID("settlement-town") });
         host.RegisterScene(1, "Platters", () => scene);
         host.LoadScene(1);
         host.Step();

@@ -28,22 +28,33 @@ public sealed class MeshBillboardController : Component, ISceneSaveHandler
         var uvs = new Vector2[n * 4];
         var normals = new Vector3[n * 4];
         var colours = new Color[n * 4];
-        var quadUVs = RectUVs();
+        var half = size.X / 2;
         for (var q = 0; q < n; q++)
         {
             var p = positions[order[q]];
             var v = q * 4;
-            var corners = RectVertices(p, size);
-            var tris = RectTris(v);
+            // The quad's corners as RectVertices gives them, its triangles as RectTris and its uvs as RectUVs.
+            vertices[v] = new Vector3(p.X - half, p.Y, p.Z);
+            vertices[v + 1] = new Vector3(p.X + half, p.Y, p.Z);
+            vertices[v + 2] = new Vector3(p.X - half, p.Y + size.Y, p.Z);
+            vertices[v + 3] = new Vector3(p.X + half, p.Y + size.Y, p.Z);
+            var t = q * 6;
+            triangles[t] = v;
+            triangles[t + 1] = v + 2;
+            triangles[t + 2] = v + 1;
+            triangles[t + 3] = v + 2;
+            triangles[t + 4] = v + 3;
+            triangles[t + 5] = v + 1;
+            uvs[v] = new Vector2(0, 0);
+            uvs[v + 1] = new Vector2(1, 0);
+            uvs[v + 2] = new Vector2(0, 1);
+            uvs[v + 3] = new Vector2(1, 1);
             var colour = colourFunction(p);
             for (var k = 0; k < 4; k++)
             {
-                vertices[v + k] = corners[k];
-                uvs[v + k] = quadUVs[k];
                 normals[v + k] = Facing;
                 colours[v + k] = colour;
             }
-            Array.Copy(tris, 0, triangles, q * 6, 6);
         }
         var m = mesh!;
         m.Vertices = vertices;
@@ -54,26 +65,29 @@ public sealed class MeshBillboardController : Component, ISceneSaveHandler
         m.Name = SceneObject.Name;
     }
 
-    /// <summary>Indices of the positions by descending z, ties in their given order.</summary>
+    /// <summary>
+    /// Indices of the positions by descending z, ties in their given order: one sort of keys
+    /// that hold the depth, reversed, above the index.
+    /// </summary>
     private static int[] FarToNear(IReadOnlyList<Vector3> positions)
     {
-        var order = new int[positions.Count];
-        for (var i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, new FarToNearComparer(positions));
+        var keys = new long[positions.Count];
+        for (var i = 0; i < keys.Length; i++) keys[i] = ((long)DescendingKey(positions[i].Z) << 32) | (uint)i;
+        Array.Sort(keys);
+        var order = new int[keys.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = (int)(keys[i] & 0xFFFFFFFF);
         return order;
     }
 
-    private sealed class FarToNearComparer : IComparer<int>
+    /// <summary>An integer that orders floats as descending depths do: −0 with +0, and NaN (which compares below every depth) last.</summary>
+    private static int DescendingKey(float z)
     {
-        private readonly IReadOnlyList<Vector3> positions;
-
-        public FarToNearComparer(IReadOnlyList<Vector3> positions) { this.positions = positions; }
-
-        public int Compare(int a, int b)
-        {
-            var byDepth = positions[b].Z.CompareTo(positions[a].Z);
-            return byDepth != 0 ? byDepth : a.CompareTo(b);
-        }
+        if (float.IsNaN(z)) return int.MaxValue;
+        if (z == 0) z = 0;
+        var bits = BitConverter.SingleToInt32Bits(z);
+        // Negative floats order backwards in their bits: flip them into plain integer order, then reverse for descending.
+        bits ^= (bits >> 31) & 0x7FFFFFFF;
+        return ~bits;
     }
 
     private void ResetMesh()

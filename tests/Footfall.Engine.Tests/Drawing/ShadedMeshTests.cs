@@ -70,4 +70,19 @@ public sealed class ShadedMeshTests
         var n = Vector3.Normalize(new Vector3(0, -1, 1));
         Assert.All(mesh.Normals, v => Assert.True(Vector3.Distance(n, v) < 1e-6f));
     }
+
+    [Fact]
+    public void Triangles_wholly_outside_the_view_are_left_out_and_the_rest_keep_their_order()
+    {
+        var (host, a, _) = TwoRenderers(new Material());
+        // In view, off to the right, straddling the left edge: the first and the last are drawn.
+        a.GetComponent<MeshFilter>()!.mesh = new Mesh("strip")
+        {
+            Vertices = new Vector3[] { new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(30, 0, 0), new(31, 0, 0), new(31, 1, 0), new(-30, 0, 0), new(1, 0, 0), new(1, 1, 0) },
+            Triangles = new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 },
+        };
+        host.Step();
+        var first = host.RecordingDrawer.LastFrame.First(c => c.Kind == DrawKind.Triangles);
+        Assert.Equal(6, first.VertexCount);
+    }
 }

@@ -3,6 +3,7 @@ using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Places;
 using Footfall.Tests.Economy;
+using Footfall.UI.Text;
 
 namespace Footfall.Tests.Places;
 
@@ -130,5 +131,19 @@ public sealed class PileTests
         var offers = spot.GetInteractions().ToList();
         Assert.Equal(trades, offers.Count == 1);
         if (trades) Assert.Equal(("Trade", -4), (offers[0].GetTitle(), offers[0].SortPriority));
+    }
+
+    [Fact]
+    public void A_gathering_spot_in_a_text_redraws_as_goods_come_in()
+    {
+        var site = new Site("spot");
+        var block = new GatherFixedResourcesBehaviourContentBlockAdaptor { resourcePile = (GatherFixedResourcesBehaviour)site.Pile };
+        var redraws = 0;
+        Action redraw = () => redraws++;
+        block.Subscribe(redraw);
+        site.Pile.AddResource(site.World.Clay);
+        block.Unsubscribe(redraw);
+        site.Pile.AddResource(site.World.Clay);
+        Assert.Equal(1, redraws);
     }
 }

@@ -67,8 +67,7 @@ public class ScreenAndLayoutTests
         Assert.Equal(new Vector2(0, 30), bar.GetComponent<RectTransform>()!.OffsetMax);
     }
 
-    [Fact]
-    public void A_square_screen_shows_the_portrait_canvas_and_a_row_turns_into_a_column_on_a_tall_one()
+    private static (InterfaceFixture ui, Canvas portrait, Canvas landscape, ScreenShapeToLayoutDirection row) SquareScreen()
     {
         Canvas portrait = null!, landscape = null!;
         ScreenShapeToLayoutDirection row = null!;
@@ -86,15 +85,31 @@ public class ScreenAndLayoutTests
             group.ChildForceExpandWidth = false;
             row = group.SceneObject.AddComponent<ScreenShapeToLayoutDirection>();
         });
+        return (ui, portrait, landscape, row);
+    }
+
+    [Fact]
+    public void A_square_screen_shows_the_portrait_canvas_and_a_wide_one_the_landscape_canvas()
+    {
+        var (ui, portrait, landscape, _) = SquareScreen();
         Assert.True(portrait.SceneObject.ActiveSelf);
         Assert.False(landscape.SceneObject.ActiveSelf);
+
+        ui.Host.Screen.SetSize(1000, 700);
+        ui.Host.Step();
+        Assert.True(landscape.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_turns_into_a_column_with_its_settings_on_a_screen_that_is_not_wide_and_back_on_a_wide_one()
+    {
+        var (ui, _, _, row) = SquareScreen();
         Assert.False(row.CurrentLayoutIsHorizontal());
         var column = row.GetComponent<VerticalLayoutGroup>()!;
         Assert.Equal((7f, 3, false), (column.Spacing, column.Padding.top, column.ChildForceExpandWidth));
 
         ui.Host.Screen.SetSize(1000, 700);
         ui.Host.Step();
-        Assert.True(landscape.SceneObject.ActiveSelf);
         Assert.True(row.CurrentLayoutIsHorizontal());
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Footfall.World.MeshGeneration;
 
 /// <summary>A piece of line from a start to an end point.</summary>
-public sealed record LineSegment(Vector2 Start, Vector2 End)
+public readonly record struct LineSegment(Vector2 Start, Vector2 End)
 {
     public Vector2 Direction => VectorOperations.Normalise(End - Start);
 

@@ -35,6 +35,16 @@ public sealed class ForestTests
     }
 
     [Fact]
+    public void Quads_go_far_to_near_whatever_the_sign_of_their_depth_and_equal_depths_keep_their_order()
+    {
+        var forest = new ForestFixture().Start();
+        var positions = new Vector3[] { new(0, 0, 0.5f), new(1, 0, -1), new(2, 0, 2), new(3, 0, 0), new(4, 0, -0f), new(5, 0, -1) };
+        forest.Billboards.SetQuads(positions, new Vector2(2, 2), _ => Pine);
+        var order = Enumerable.Range(0, positions.Length).Select(q => forest.Mesh.Vertices[q * 4].X + 1).ToArray();
+        Assert.Equal(new float[] { 2, 0, 3, 4, 1, 5 }, order);
+    }
+
+    [Fact]
     public void With_no_tree_visible_the_forest_is_an_empty_mesh()
     {
         var forest = new ForestFixture().Start();
