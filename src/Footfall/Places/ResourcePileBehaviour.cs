@@ -57,6 +57,7 @@ public abstract class ResourcePileBehaviour : PointOfInterestBehaviour, IResourc
 
     public virtual IEnumerable<InventoryItemProperties> Contents(IEnumerable<InventoryItemProperties> previousContents) => Contents();
 
+    /// <summary>Adds a listener of changes of the pile; nothing is called at once.</summary>
     public virtual void SubscribeToInventoryChanges(Action callback) => onChange += callback;
 
     public virtual void UnsubscribeFromInventoryChanges(Action callback) => onChange -= callback;

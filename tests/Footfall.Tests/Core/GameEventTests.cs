@@ -172,6 +172,10 @@ public sealed class GameEventTests
         Assert.Equal(3, mine.GetResourceCount(world.Clay));
         opened.Invoke();
         Assert.Equal(20, mine.GetResourceCount(world.Clay));
+        // Room that opens with the mine, in the same moment, counts for the stock it is given.
+        world.Storage(mine, new ResourceQuantity(world.Wool, 10));
+        mine.SetResources(ResourceQuantities.Of(new ResourceQuantity(world.Clay, 20), new ResourceQuantity(world.Wool, 6)));
+        Assert.Equal(6, mine.GetResourceCount(world.Wool));
     }
 
     [Fact]

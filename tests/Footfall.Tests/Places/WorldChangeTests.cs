@@ -129,4 +129,19 @@ public sealed class WorldChangeTests
         }
         finally { dir.Delete(true); }
     }
+
+    [Fact]
+    public void A_piece_is_written_out_opaque_and_shown_translucent_again_a_frame_after()
+    {
+        var pieces = new Pieces();
+        var shown = pieces.Scenery.SceneObject.CreateChild("Hut").AddComponent(new SpriteRenderer { color = new Color(1, 1, 1, 0.25f) });
+        var hidden = pieces.Scenery.SceneObject.CreateChild("Ghost").AddComponent(new SpriteRenderer { color = new Color(1, 1, 1, 0) });
+        pieces.Scenery.BeforeSave();
+        Assert.Equal((1f, 0f), (((SpriteRenderer)shown).color.A, ((SpriteRenderer)hidden).color.A));
+        pieces.Scenery.AfterSave();
+        Assert.Equal(1f, ((SpriteRenderer)shown).color.A);
+        pieces.Island.Host.Step();
+        pieces.Island.Host.Step();
+        Assert.Equal((0.25f, 0f), (((SpriteRenderer)shown).color.A, ((SpriteRenderer)hidden).color.A));
+    }
 }

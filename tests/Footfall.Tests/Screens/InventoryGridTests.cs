@@ -170,4 +170,29 @@ public sealed class InventoryGridTests
             new[] { ColourPalette.InventoryGridBorder, ColourPalette.InventoryGridBorder, ColourPalette.InventoryGridBorder, ColourPalette.InventoryGridBonusBorder }.Select(c => c.ToColor()),
             g.Slots.slots.Select(s => s.borderImage!.Color));
     }
+
+    private sealed class Asked(List<string> asked) : ITrader
+    {
+        public void TradeResource(InventoryItemProperties item) => asked.Add("trade");
+        public bool CanTradeResource(InventoryItemProperties item) { asked.Add("can trade"); return false; }
+        public bool CanAffordResource(InventoryItemProperties item) { asked.Add("afford"); return true; }
+        public int GetPrice(InventoryItemProperties item) { asked.Add("price"); return 3; }
+        public bool GreyOutItem(InventoryItemProperties item) { asked.Add("grey"); return false; }
+        public bool HidePrices() { asked.Add("hide"); return false; }
+    }
+
+    [Theory]
+    [InlineData(1, "can trade,afford,price,hide,grey")]
+    [InlineData(0, "afford,price,hide,grey")]
+    public void A_trading_cell_asks_its_trader_in_order_and_never_whether_none_left_can_be_traded(int quantity, string order)
+    {
+        var g = new Grid();
+        var asked = new List<string>();
+        var controller = g.Slots.SceneObject.AddComponent<InventoryGridTradeController>();
+        controller.trader = new Asked(asked);
+        var cell = controller.GetDisplayableItemProperties(new InventoryItemProperties(Fish, quantity, 0, false), false);
+        Assert.Equal(order, string.Join(",", asked));
+        // Not tradable but not greyed either: it looks like any other good.
+        Assert.False(cell.GreyedOut);
+    }
 }

@@ -255,4 +255,20 @@ public sealed class MarketPlayTests : IDisposable
         Assert.Equal("2", grid.slots[0].inventoryItem!.quantityText!.Text);
         Assert.Null(grid.slots[0].borderImage);
     }
+
+    [Theory]
+    [InlineData(0f, false, 0f)]
+    [InlineData(0.5f, false, 0.5f)]
+    [InlineData(1f, true, 1f)]
+    public void The_market_shows_prosperity_green_once_the_settlement_is_ready_to_grow(float share, bool green, float fill)
+    {
+        var harbour = Find("Island/Places/Saltmarsh Harbour").GetComponent<PointOfInterest>()!;
+        var settlement = harbour.SceneObject.GetComponentInChildren<SettlementBehaviour>()!;
+        settlement.prosperity = share * settlement.GrowthDays();
+        WorktopSurfaceProvisioner.TradeWith(harbour);
+        var gauge = Find("Worktops/Wide/Counterparty/Area").GetComponentInChildren<Gauge>()!;
+        Assert.Equal("Prosperity", gauge.labelField!.Text);
+        Assert.Same(green ? StyleManager.Instance!.greenGauge : StyleManager.Instance!.blueGauge, gauge.gaugeFillImage!.Sprite);
+        Assert.Equal(fill, gauge.gaugeFill!.fill);
+    }
 }

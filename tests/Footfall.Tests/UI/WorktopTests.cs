@@ -145,4 +145,29 @@ public sealed class WorktopTests
     [InlineData(0, 720, false)]
     public void The_upper_part_of_the_screen_lies_strictly_above_six_tenths_of_its_height(float y, float height, bool upper) =>
         Assert.Equal(upper, WorktopSurface.IsInUpperPart(y, height));
+
+    [Fact]
+    public void Open_worktops_draw_the_window_over_them_and_them_over_the_top_bar_and_slide_their_popups()
+    {
+        var w = new Worktops();
+        var scene = w.Window.Host.ActiveScene!;
+        var layers = scene.CreateObject("Layers");
+        var window = layers.CreateChild("Window");
+        var topBar = layers.CreateChild("Top Bar");
+        var worktop = layers.CreateChild("Worktop");
+        layers.AddComponent(new ReorderWorktopsAndWindows { window = window, topBar = topBar, worktop = worktop });
+        var shown = layers.CreateChild("Shown").AddComponent<PopupElement>();
+        var hidden = layers.CreateChild("Hidden").AddComponent<PopupElement>();
+        layers.AddComponent(new TriggerPopupOnWorktopMove { popupElement = shown });
+        layers.AddComponent(new TriggerPopupOnWorktopMove { popupElement = hidden, invertCondition = true });
+        w.Window.Host.Step();
+        string[] Order() => layers.Children.Take(3).Select(c => c.Name).ToArray();
+
+        w.Open();
+        Assert.Equal(new[] { "Top Bar", "Worktop", "Window" }, Order());
+        Assert.Equal((true, false), (shown.GetDisplayed(), hidden.GetDisplayed()));
+        WorktopController.Hide();
+        Assert.Equal(new[] { "Window", "Top Bar", "Worktop" }, Order());
+        Assert.Equal((false, true), (shown.GetDisplayed(), hidden.GetDisplayed()));
+    }
 }

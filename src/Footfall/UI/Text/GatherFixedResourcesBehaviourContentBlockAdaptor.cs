@@ -12,6 +12,7 @@ public sealed class GatherFixedResourcesBehaviourContentBlockAdaptor : SceneletC
         if (resourcePile is not null) PrefabProvider.ResourcePileGrid(parent, resourcePile);
     }
 
+    /// <summary>Listens to the pile's changes; nothing is called at once.</summary>
     public override void Subscribe(Action callback) => resourcePile?.SubscribeToInventoryChanges(callback);
 
     public override void Unsubscribe(Action callback) => resourcePile?.UnsubscribeFromInventoryChanges(callback);
