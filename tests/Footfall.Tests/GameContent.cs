@@ -14,9 +14,10 @@ internal static class GameContent
     /// <summary>
     /// Loads the authored world into the host, as the start-up scene would hand over to it. A new
     /// game's welcome opens a second in and covers the map; tests of other things start as if it
-    /// had been read, unless they ask for it.
+    /// had been read, unless they ask for it; likewise the story chains stay out of the way
+    /// (their chapters would open over the map) unless the test plays the stories.
     /// </summary>
-    public static void OpenWorld(HeadlessHost host, bool welcome = false)
+    public static void OpenWorld(HeadlessHost host, bool welcome = false, bool stories = false)
     {
         var loader = Loader();
         host.RegisterScene(1, "world", () =>
@@ -24,6 +25,7 @@ internal static class GameContent
             var scene = loader.LoadScene("scenes/world.json", 1);
             var greeting = scene.Find("Narratives/Welcome")?.GetComponent<NewGameNarrative>();
             if (greeting is not null && !welcome) greeting.seen = true;
+            if (!stories) scene.Find("Stories")?.SetActive(false);
             return scene;
         });
         host.LoadScene(1);

@@ -25,6 +25,7 @@ public sealed class GameStats : SaveStateMapper
     public GameStat? wayshrineDonations;
     public GameStat? wayshrineThefts;
     public GameStat? tradeProfit;
+    public GameStat? jobsCompleted;
 
     /// <summary>The source of route steps moved; with none set, no steps are counted.</summary>
     public ITravelStepEvents? travelController;
@@ -47,6 +48,7 @@ public sealed class GameStats : SaveStateMapper
     public static GameStat? WayshrineDonations => Instance?.wayshrineDonations;
     public static GameStat? WayshrineThefts => Instance?.wayshrineThefts;
     public static GameStat? TradeProfit => Instance?.tradeProfit;
+    public static GameStat? JobsCompleted => Instance?.jobsCompleted;
 
     protected override void OnCreated()
     {

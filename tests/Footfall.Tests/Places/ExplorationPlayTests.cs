@@ -68,6 +68,7 @@ public sealed class ExplorationPlayTests : IDisposable
         var barrowPath = Find("Island/Ravenscar Vale/Barrow Path").GetComponent<Road>()!;
         Assert.False(barrowPath.IsActiveAndEnabled);
         WalkTo("Island/Places/Ravenscar Ruins");
+        Assert.NotNull(Offer("Explore").GetIcon());
         Offer("Explore").Interact();
         var modal = Modal;
         Assert.Contains("Tumbled walls", Shown(modal));
@@ -98,6 +99,7 @@ public sealed class ExplorationPlayTests : IDisposable
         Button(new RichString("Learn herbalism - 5 [coin]").ToString()).Press();
         host.Step();
         Assert.Equal(coins - 5, player.GetCoins());
+        Assert.True(Find("Events/FirstSkill").GetComponent<EventWatchable>()!.Invoked);
         var thistle = (Resource)ResourceCatalogue.GetResource("th");
         player.smallItems.AdjustResources(thistle, 3);
         Offer("Visit herbalist").Interact();

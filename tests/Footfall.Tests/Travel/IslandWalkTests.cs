@@ -163,7 +163,7 @@ public sealed class IslandWalkTests : IDisposable
     [Fact]
     public void The_day_and_the_speed_presets_are_set_in_the_scene()
     {
-        Assert.Equal(2000, DailyTrigger.StepsPerDay);
+        Assert.Equal(500, DailyTrigger.StepsPerDay);
         var speed = Component.FindFirst<TravelSpeed>()!;
         Assert.True(speed.speeds.Count >= 3);
         Assert.Equal(speed.speeds[0].unitsPerSecond, TravelController.Instance!.unitsPerSecond);

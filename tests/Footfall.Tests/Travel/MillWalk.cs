@@ -15,7 +15,7 @@ internal static class MillWalk
         Assert.Equal(100, spent);
         Assert.Equal(400, AvailableSteps.Get());
         Assert.Equal(100, GameStats.TotalSteps!.Value);
-        Assert.Equal(1900, DailyTrigger.Instance!.stepsRemaining);
+        Assert.Equal(DailyTrigger.StepsPerDay - 100, DailyTrigger.Instance!.stepsRemaining);
         Assert.Same(mill, player.pointOfInterest);
     }
 }
