@@ -111,7 +111,8 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         var links = new System.Text.RegularExpressions.Regex("<link=\"(..)([^\"]*)\">");
         var help = HelpPageController.Instance!;
         var texts = help.PagesOnMenu.Concat(help.PagesNotOnMenu).SelectMany(p => p.Narrative.Content)
-            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content).ToList();
+            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content)
+            .Concat(ChangeLog.instance!.GetLogAsNarrative().Content).ToList();
         var kinds = new HashSet<string>();
         foreach (System.Text.RegularExpressions.Match m in links.Matches(string.Join("\n", texts.Select(t => t.ToString()))))
         {
@@ -122,11 +123,12 @@ public sealed class NarrativesInTheWorldTests : IDisposable
                 "pi" => Footfall.Core.SaveStateIdentifier.GetSaveStateIdentifiable<Footfall.Travel.IPointOfInterest?>(value, null) is not null,
                 "hp" => HelpPageController.ValidId(value),
                 "ur" => UrlOpener.IsWebAddress(value),
+                "cu" => value == HandleTextLinks.CustomTypeReferences.Version && host.FindFirst<IVersionLinkTarget>() is not null,
                 _ => false,
             };
             Assert.True(found, $"The link {m.Value} leads nowhere.");
         }
-        Assert.Superset(new HashSet<string> { "pi", "hp", "ur" }, kinds);
+        Assert.Superset(new HashSet<string> { "pi", "hp", "ur", "cu" }, kinds);
     }
 
     [Fact]
