@@ -12,6 +12,7 @@ public sealed class MainGameMenu : Component, IWindowHolderMenu
 {
     public const string windowId = "main";
     public const string MenuTitle = "Menu";
+    public const string QuestsLabel = "Quests";
     public const string StepCountersLabel = "Step Counters";
     public const string StatisticsLabel = "Statistics";
 
@@ -64,6 +65,7 @@ public sealed class MainGameMenu : Component, IWindowHolderMenu
     {
         var entries = new List<MenuOptionPriority>(4 + additionalWindows.Count)
         {
+            new(new MenuOption(QuestsLabel, QuestListWindowController.OpenStoryQuestList), -20),
             new(new MenuOption(StepCountersLabel, StepCounterSettingsWindowController.Open), 30),
             new(new MenuOption(StatisticsLabel, GameStatsWindowController.Open), 105),
             new(new MenuOption(GameServicesManager.ServiceName(), OnlineGameServicesWindowController.Open), 110),

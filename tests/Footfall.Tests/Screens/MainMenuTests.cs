@@ -38,13 +38,13 @@ public sealed class MainMenuEntryTests
         menu.AddOption(help);
         menu.AddOption(new FakeHolder("Options", 40));
         menu.AddOption(help);
-        Assert.Equal(["Step Counters", "Options", "Help", "Statistics", "Online services", "Credits"],
+        Assert.Equal(["Quests", "Step Counters", "Options", "Help", "Statistics", "Online services", "Credits"],
             Labels(WithCredits(menu)));
 
         // Ties: the fixed entry first, then the holders as they were added.
         menu.AddOption(new FakeHolder("Second", 30));
         menu.AddOption(new FakeHolder("Third", 30));
-        Assert.Equal(["Step Counters", "Second", "Third", "Options"], Labels(menu).Take(4));
+        Assert.Equal(["Quests", "Step Counters", "Second", "Third", "Options"], Labels(menu).Take(5));
 
         menu.Options().Single(o => o.ButtonText == "Help").TakeOption(_ => { });
         Assert.Equal(1, help.Opened);
@@ -84,7 +84,7 @@ public sealed class MainMenuTests : IDisposable
     {
         MainGameMenu.Toggle();
         Assert.Equal("Menu", Shown);
-        Assert.Equal(["Step Counters", "Options", "Help", "Effects", "Statistics", Footfall.Services.GameServicesManager.ServiceName(), "Credits"], Labels);
+        Assert.Equal(["Quests", "Step Counters", "Options", "Help", "Effects", "Statistics", Footfall.Services.GameServicesManager.ServiceName(), "Credits"], Labels);
         Assert.Equal("The menu", WindowController.Instance.History.Top!.HelpPage?.HelpPageId);
         MainGameMenu.Toggle();
         Assert.Null(Shown);
