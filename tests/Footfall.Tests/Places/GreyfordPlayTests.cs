@@ -4,6 +4,8 @@ using Footfall.Places;
 using Footfall.Steps;
 using Footfall.Tests.Core;
 using Footfall.Travel;
+using Footfall.Screens;
+using Footfall.Screens.Grids;
 using Footfall.UI.Worktops;
 
 namespace Footfall.Tests.Places;
@@ -17,6 +19,8 @@ public sealed class GreyfordPlayTests : IDisposable
 
     private static T Find<T>(HeadlessHost host, string path) where T : class =>
         host.ActiveScene!.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"Nothing at {path}");
+
+    private static System.Numerics.Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     private static bool Active(HeadlessHost host, string path) => host.ActiveScene!.Find(path)!.ActiveInHierarchy;
 
@@ -44,12 +48,27 @@ public sealed class GreyfordPlayTests : IDisposable
         controller.StartWalking();
         host.RunUntil(() => !controller.travelling, 2000);
         Assert.Same(greyford, PlayerPosition.Instance()!.pointOfInterest);
-        var construction = greyford.GetInteractions().OfType<ResourcePilingInteraction>().Single();
-        Assert.Equal("Construction", construction.GetTitle());
-        construction.Interact();
+        host.RunSeconds(0.5);
+        var stone = ResourceCatalogue.GetResource("sn");
+        var timber = ResourceCatalogue.GetResource("ti");
+        PlayerInventory.Add(stone, 0);
+        PlayerInventory.Add(stone, 0);
+        PlayerInventory.Add(timber, 0);
+        var buttons = host.ActiveScene!.Find("HUD/Interactions/Beside Sign/Area")!.GetComponentsInChildren<PointOfInterestInteractButton>(true);
+        var construction = Assert.Single(buttons, b => b.Interaction!.GetTitle() == "Construction");
+        host.Click(Centre(construction.SceneObject));
         Assert.True(WorktopController.WorktopsOpen);
-        var site = (ConstructionSiteBehaviour)construction.ResourcePile;
-        Deliver(site);
+        host.RunSeconds(0.5);
+        var site = (ConstructionSiteBehaviour)((ResourcePilingInteraction)construction.Interaction!).ResourcePile;
+        // Each tap on a good in the backpack hands one unit over; the last one completes the bridge.
+        var backpack = host.ActiveScene!.Find("Worktops/Wide/Backpack/Area")!.Children.Single();
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = backpack.GetComponentInChildren<InventoryGrid>()!.slots.First(s => s.inventoryItem!.Resource is not null);
+            host.Click(Centre(slot.SceneObject));
+        }
+        Assert.True(site.complete);
+        Assert.Equal(new[] { "Nothing", "Nothing", "Nothing" }, PlayerInventory.LargeItems.inventorySlots.Select(r => r.Name));
 
         Assert.False(WorktopController.WorktopsOpen);
         Assert.Contains(greyford.platter!.placedPlacables, p => p.SceneObject.Name == "Stone Bridge");
@@ -64,7 +83,6 @@ public sealed class GreyfordPlayTests : IDisposable
         host.Step();
         Assert.Contains(Route.Plan(greyford, quarry)!.roadTravels, t => t.road.Name == "Greyford Bridge Road");
         var seam = Find<ResourceManager>(host, "Island/Fernmoor/Fernmoor Seam");
-        var stone = ResourceCatalogue.GetResource("sn");
         Assert.Equal(12, seam.GetResourceCount(stone));
         seam.AdjustResources(stone, -5);
 
