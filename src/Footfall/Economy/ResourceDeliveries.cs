@@ -82,15 +82,14 @@ public sealed class ResourceDeliveries : Component
         scratch.resource = resource;
         scratch.curve = ResourcePricing.Instance.relativePriceCurve;
         scratch.max = max;
-        // No offer tops the curve's highest factor of the base price, and above 1 a place pays
-        // only its premium's share of the rise, no premium being higher than the highest made;
-        // so no place scores more than what is left of the value past max less the highest
-        // offer. The slack covers the rounding of prices that large.
+        // No offer tops the curve's highest factor of the base price (a premium only tempers the
+        // rise above it), so no place scores more than what is left of the value past max less
+        // that; the slack covers the rounding of prices that large. (A place's demand is worked
+        // out only when it is first priced, so the premiums of places not yet reached can't
+        // bound it more tightly.)
         var (low, high) = scratch.curve.Bounds();
         var basePrice = resource.GetBasePrice();
-        var highestOffer = basePrice >= 0
-            ? Math.Max(0, (high > 1 ? 1 + ResourceDemand.HighestPremium * (high - 1) : high) * basePrice)
-            : Math.Max(0, Math.Max(low * basePrice, high * basePrice));
+        var highestOffer = Math.Max(0, Math.Max(low * basePrice, high * basePrice));
         var mostAboveRemaining = highestOffer - max + 1e-4f * (Math.Abs(max) + Math.Abs(highestOffer));
         var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score, mostAboveRemaining);
         return best?.GetResourceManager() ?? resourceManager;

@@ -8,6 +8,7 @@ using Footfall.Tests.Core;
 using Footfall.Travel;
 using Footfall.UI;
 using Footfall.UI.Text;
+using Footfall.UI.Worktops;
 
 namespace Footfall.Tests.Places;
 
@@ -105,7 +106,9 @@ public sealed class ExplorationPlayTests : IDisposable
         var thistle = (Resource)ResourceCatalogue.GetResource("th");
         player.smallItems.AdjustResources(thistle, 3);
         Offer("Visit herbalist").Interact();
-        host.Step();
+        host.RunSeconds(1);
+        var counter = Assert.Single(Component.FindAll<RichStringWorktopSurface>());
+        Assert.Equal("Herbalist", counter.Title);
         var stall = Find("Island/Places/Thistledown Herbalist's Stall").GetComponent<HerbalistStallBehaviour>()!;
         var herbs = PlayerInventory.SmallItems.Contents().Single(i => i.SomeResource == thistle);
         stall.TradeResource(herbs);
