@@ -27,7 +27,8 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         public int Version, Start, Count, FirstParameter, Parameters;
     }
 
-    private readonly RaylibDrawer inner;
+    private readonly IDrawer inner;
+    private readonly IRenderTargetDrawer? targets;
     private Call[] calls = new Call[256], shown = new Call[256];
     private int count, shownCount;
     private Vertex[] vertices = new Vertex[1024], shownVertices = new Vertex[1024];
@@ -39,7 +40,11 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     private int width, height, shownWidth = -1, shownHeight = -1;
     private Color clear, shownClear;
 
-    public FrameRecorder(RaylibDrawer inner) { this.inner = inner; }
+    public FrameRecorder(IDrawer inner)
+    {
+        this.inner = inner;
+        targets = inner as IRenderTargetDrawer;
+    }
 
     public IFontMetrics Metrics => inner.Metrics;
 
@@ -109,9 +114,9 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
             case Kind.Text: inner.DrawText((Font)c.Target!, c.Text!, c.P, c.F, c.Color); break;
             case Kind.PushClip: inner.PushClip(c.A); break;
             case Kind.PopClip: inner.PopClip(); break;
-            case Kind.BeginTarget: inner.BeginTarget((RenderTexture)c.Target!, c.Color); break;
-            case Kind.EndTarget: inner.EndTarget(); break;
-            case Kind.RenderTexture: inner.DrawRenderTexture((RenderTexture)c.Target!, c.A, c.B, c.Color); break;
+            case Kind.BeginTarget: targets?.BeginTarget((RenderTexture)c.Target!, c.Color); break;
+            case Kind.EndTarget: targets?.EndTarget(); break;
+            case Kind.RenderTexture: targets?.DrawRenderTexture((RenderTexture)c.Target!, c.A, c.B, c.Color); break;
         }
     }
 

@@ -320,6 +320,7 @@ internal sealed partial class SceneBuild
         var before = pass.Fixups.Count;
         ReadMembers(e, target, actual, where, pass, reserved);
         assign(target);
+        if (loading && BoundCalls.For(target) is { } calls) checks.Add((calls, where));
         // A struct is copied when assigned: once the references inside it are resolved (they
         // were queued before this), hand over the filled copy again.
         if (actual.IsValueType && pass.Fixups.Count != before) pass.Fixups.Add((where, () => assign(target)));

@@ -9,8 +9,10 @@ namespace Footfall.Engine.UI;
 /// with a fixed <see cref="argument"/> (text, a whole or decimal number, true/false or an enum
 /// name, converted to the method's parameter), or with the event's own value. In a scene file:
 /// <c>{ "target": { "ref": "HUD/Menu", "component": "MainGameMenu" }, "method": "Toggle" }</c>.
-/// A call that names no method its target has is reported once in the log and then skipped,
-/// so a slip in the scene data never stops the other actions.
+/// A scene file's calls are resolved when the scene loads, and one that names no method its
+/// target has fails the load (<see cref="Problem"/>). A call built by code that names no such
+/// method is reported once in the log at its first run and then skipped, so a slip never stops
+/// the other actions.
 /// </summary>
 public sealed class PersistentCall
 {
@@ -43,7 +45,23 @@ public sealed class PersistentCall
         }
     }
 
+    /// <summary>
+    /// Resolves the call now for an event of this value type (null for none): what is wrong
+    /// with it, or null when it can run.
+    /// </summary>
+    internal string? Problem(Type? valueType)
+    {
+        if (target is null) return "has no target";
+        return Resolve(valueType);
+    }
+
     private void Resolve(Type? valueType, string eventName)
+    {
+        var problem = Resolve(valueType);
+        if (problem is not null) Report(eventName, problem);
+    }
+
+    private string? Resolve(Type? valueType)
     {
         resolved = null;
         fixedArguments = null;
@@ -64,10 +82,10 @@ public sealed class PersistentCall
                 break;
             }
         }
-        if (resolved is null)
-            Report(eventName, argument is null
-                ? $"names {resolvedFor.Name}.{method}, which is not a public method taking no argument{(valueType is null ? "" : $" or a {valueType.Name}")}"
-                : $"names {resolvedFor.Name}.{method}, which is not a public method taking one argument that \"{argument}\" can be read as");
+        if (resolved is not null) return null;
+        return argument is null
+            ? $"names {resolvedFor.Name}.{method}, which is not a public method taking no argument{(valueType is null ? "" : $" or a {valueType.Name}")}"
+            : $"names {resolvedFor.Name}.{method}, which is not a public method taking one argument that \"{argument}\" can be read as";
     }
 
     private void Report(string eventName, string problem)

@@ -54,6 +54,28 @@ public sealed class JsonMapper
     public DateTime Get(string key, DateTime defaultValue) =>
         Obj.TryGetPropertyValue(key, out var node) ? AsDateTime(key, node) : defaultValue;
 
+    /// <summary>
+    /// A moment in UTC: a saved time with an offset is converted, one without a zone (or with
+    /// "Z") is taken as UTC, so seconds counted from it never shift with the player's time zone.
+    /// </summary>
+    public DateTime GetUtc(string key, DateTime defaultValue)
+    {
+        if (!Obj.TryGetPropertyValue(key, out var node)) return defaultValue;
+        if (node is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+        {
+            return DateTimeOffset.TryParse(StringOf(node), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)
+                ? moment.UtcDateTime
+                : throw Unreadable(key, node, "a date-time");
+        }
+        var time = AsDateTime(key, node);
+        return time.Kind switch
+        {
+            DateTimeKind.Local => time.ToUniversalTime(),
+            DateTimeKind.Unspecified => DateTime.SpecifyKind(time, DateTimeKind.Utc),
+            _ => time,
+        };
+    }
+
     /// <summary>A reader over the object under the key; over an empty object when the key is absent.</summary>
     public JsonMapper GetChild(string key)
     {

@@ -138,11 +138,15 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     public IResourceDemand GetDemand(Resource resource)
     {
         if (demandDirty) RecalculateDemand();
-        return resourceDemands.TryGetValue(resource, out var d) ? d : new NoResourceDemand();
+        return resourceDemands.TryGetValue(resource, out var d) ? d : NoDemand;
     }
 
     public IResourceDemand GetDemand(SomeResource someResource) =>
-        someResource is Resource r ? GetDemand(r) : new NoResourceDemand();
+        someResource is Resource r ? GetDemand(r) : NoDemand;
+
+    // Holds nothing, so one serves every good a place has no demand for: pricing the day's
+    // candidates asks for many.
+    private static readonly NoResourceDemand NoDemand = new();
 
     public List<Resource> DistinctWantedResources()
     {

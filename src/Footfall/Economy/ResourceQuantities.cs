@@ -123,25 +123,44 @@ public sealed class ResourceQuantities : IEnumerable<ResourceQuantity>
     /// </summary>
     internal void AddInPlace(ResourceQuantity rq)
     {
+        // Anyone else's change to the map since (it is public) may have put it out of order.
+        var inOrder = mapInOrder && inOrderVersion == resourceQuantities.Version;
         Refresh();
         var count = orderedCount;
-        var found = false;
+        var at = -1;
         for (var i = 0; i < count; i++)
+            if (ReferenceEquals(ordered[i].resource, rq.resource)) { at = i; break; }
+        var quantity = at >= 0 ? ordered[at].quantity + rq.quantity : rq.quantity;
+        // The usual change: the map already holds just the visible rows in good order and the
+        // row stays visible, so it changes where it stands and the sorted rows stay as they are.
+        if (inOrder && at >= 0 && quantity > 0)
         {
-            if (!ReferenceEquals(ordered[i].resource, rq.resource)) continue;
-            ordered[i] = new ResourceQuantity(rq.resource, ordered[i].quantity + rq.quantity);
-            found = true;
-            break;
+            ordered[at] = new ResourceQuantity(rq.resource, quantity);
+            resourceQuantities[rq.resource] = quantity;
+            inOrderVersion = orderedVersion = resourceQuantities.Version;
+            return;
         }
-        if (!found)
+        if (at >= 0) ordered[at] = new ResourceQuantity(rq.resource, quantity);
+        else
         {
             if (ordered.Length == count) Array.Resize(ref ordered, Math.Max(4, count * 2));
             ordered[count++] = rq;
         }
-        // The rows now hold the new bag but not in the sorted form Refresh keeps; the map's new
-        // version makes the next read sort them again.
         resourceQuantities.ReplaceWith(ordered.AsSpan(0, count));
+        // The rows hold the new bag. They are still the sorted visible rows unless the change
+        // hid its row or added one that sorts before the last; otherwise the next read sorts again.
+        mapInOrder = quantity > 0 && (at >= 0 || count == 1 || ordered[count - 2].resource.CompareTo(rq.resource) <= 0);
+        if (mapInOrder)
+        {
+            orderedCount = count;
+            inOrderVersion = orderedVersion = resourceQuantities.Version;
+        }
     }
+
+    // True while the map holds exactly the rows of the sorted cache, in its order (as long as
+    // the cache is current): a change made in place then needs no sorting.
+    private bool mapInOrder;
+    private int inOrderVersion = -1;
 
     // ---- building new bags ----------------------------------------------------------------
 

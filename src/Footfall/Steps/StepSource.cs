@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
+using Footfall.UI;
 using Footfall.UI.Text;
 
 namespace Footfall.Steps;
@@ -25,6 +26,9 @@ public abstract class StepSource : SaveStateMapper
     public string displayName = "";
 
     public RichString description = new("");
+
+    /// <summary>The help page of the source's page in the step-counter screens.</summary>
+    public HelpPage? helpPage;
 
     /// <summary>
     /// The source reports steps as they are walked (a sensor). A history that may later report

@@ -33,6 +33,11 @@ public sealed class TravelSpeed : SaveStateMapper
 
     public Speed? CurrentSpeed => currentSpeed;
 
+    /// <summary>Adds a listener of speed changes, told the new preset's name; nothing is called at once.</summary>
+    public void SubscribeToSpeedChange(Action<string> listener) => OnSpeedChange += listener;
+
+    public void UnsubscribeFromSpeedChange(Action<string> listener) => OnSpeedChange -= listener;
+
     protected override void OnStarted()
     {
         if (currentSpeed is null && speeds.Count > 0) Set(speeds[0]);

@@ -7,6 +7,11 @@ public sealed class GenericWindowController : Component, IWindowHolder
     public string title = "";
     public int priority;
 
+    /// <summary>The menu that lists this window.</summary>
+    public IWindowHolderMenu? menuToAddTo;
+
+    protected override void OnStarted() => menuToAddTo?.AddOption(this);
+
     public void Open()
     {
         if (content is null) return;

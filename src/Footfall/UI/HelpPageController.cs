@@ -14,6 +14,9 @@ public sealed class HelpPageController : Component, IWindowHolder
     public Template? pageListPrefab;
     public Template? helpPageWindowPrefab;
     public int menuPriority = 50;
+
+    /// <summary>The menu that lists the help.</summary>
+    public IWindowHolderMenu? mainGameMenu;
     public List<HelpPage> helpPages = new();
     public List<HelpPage> secondaryPages = new();
 
@@ -40,6 +43,8 @@ public sealed class HelpPageController : Component, IWindowHolder
     }
 
     protected override void OnDestroyed() => Singleton<HelpPageController>.Release(this);
+
+    protected override void OnStarted() => mainGameMenu?.AddOption(this);
 
     public string Title() => Heading;
 

@@ -13,6 +13,9 @@ public sealed class TextOnlyWindowController : Component, IWindowHolder, IConten
     public int priority;
     public HelpPage? helpPage;
 
+    /// <summary>The menu that lists this window.</summary>
+    public IWindowHolderMenu? menuToAddTo;
+
     [LiveState] public ITextSource? textSource;
 
     protected override void OnCreated()
@@ -20,6 +23,8 @@ public sealed class TextOnlyWindowController : Component, IWindowHolder, IConten
         textSource = GetComponent<ITextSource>();
         if (textSource is null) Log.Error($"{MissingTextSource} ('{SceneObject.Path}').");
     }
+
+    protected override void OnStarted() => menuToAddTo?.AddOption(this);
 
     public void CheckContent(ContentProblems problems)
     {

@@ -123,4 +123,30 @@ public sealed class BoundActionTests
         Assert.Equal("scrolled 0.5", menu.Calls[^1]);
         Assert.Equal(new Color(0.2f, 0.4f, 0.2f), loaded.Find("Canvas/Menu")!.GetComponent<Image>()!.color);
     }
+
+    [Theory]
+    [InlineData("Button", "onClick", "\"method\": \"Tgogle\"", "names QuickMenu.Tgogle")]
+    [InlineData("Button", "onClick", "\"method\": \"Show\", \"argument\": \"many\"", "\"many\" can be read as")]
+    [InlineData("ScrollRect", "onValueChanged", "\"method\": \"Say\"", "taking no argument or a Vector2")]
+    public void A_scene_file_whose_bound_call_fits_no_method_fails_to_load_at_that_call(string component, string field, string call, string problem)
+    {
+        var scene = """
+            { "name": "Hud", "objects": [{
+                "name": "Canvas",
+                "components": [{ "type": "Canvas" }, { "type": "QuickMenu" }],
+                "children": [{ "name": "Menu", "components": [
+                  { "type": "RectTransform" },
+                  { "type": "COMPONENT", "FIELD": { "calls": [
+                      { "target": { "ref": "Canvas", "component": "QuickMenu" }, "method": "Toggle" },
+                      { "target": { "ref": "Canvas", "component": "QuickMenu" }, CALL } ] } } ] }]
+            }] }
+            """.Replace("COMPONENT", component).Replace("FIELD", field).Replace("CALL", call);
+        using var folder = new ContentFolder().Write("scenes/hud.json", scene);
+        var e = Assert.Throws<ContentException>(() => folder.Loader().LoadScene("scenes/hud.json"));
+        Assert.Equal("Canvas/Menu", e.ObjectPath);
+        Assert.Equal(component, e.ComponentType);
+        Assert.Equal($"{field}.calls[1]", e.Field);
+        Assert.Contains(problem, e.Problem);
+        Assert.EndsWith("hud.json", e.File);
+    }
 }

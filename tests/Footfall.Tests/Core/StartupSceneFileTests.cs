@@ -53,6 +53,8 @@ public sealed class StartupSceneFileTests
         var first = Game(folder);
         first.LoadScene(0);
         first.RunUntil(() => first.ActiveScene?.BuildIndex == 1, 120);
+        Footfall.Tests.Steps.StepCounters.SwitchOn();
+        first.RunSeconds(1);                             // the step history answers half a second later
         first.HoldKey(Key.W, 600);                       // ten seconds of walking on the desktop pedometer
         first.RunSeconds(2);
         var walked = AvailableSteps.Get();

@@ -58,7 +58,7 @@ public sealed class NarrativesInTheWorldTests : IDisposable
     }
 
     [Fact]
-    public void A_new_game_welcomes_the_player_and_the_help_opens_pages_links_and_the_map_from_the_quick_menu()
+    public void A_new_game_welcomes_the_player_and_the_help_opens_pages_links_and_the_map_from_the_main_menu()
     {
         host.RunSeconds(0.8);
         Assert.Null(Shown);
@@ -67,9 +67,11 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         Click(Navigation.backButton!);
         Assert.Null(Shown);
 
-        var help = host.ActiveScene!.Find("HUD/Quick Menu")!.GetComponentsInChildren<QuickMenuButton>().Single(b => b.caption!.Text == "Help");
-        Assert.False(help.annotation!.SceneObject.ActiveSelf);
-        Click(help);
+        var menu = host.ActiveScene!.Find("HUD/Quick Menu")!.GetComponentsInChildren<QuickMenuButton>().Single(b => b.caption!.Text == "Menu");
+        Assert.False(menu.annotation!.SceneObject.ActiveSelf);
+        Click(menu);
+        Assert.Equal("Menu", Shown);
+        Click(Option("Help"));
         Assert.Equal("Help", Shown);
         Click(Option("The map"));
         Assert.Equal("Help - The map", Shown);
@@ -77,7 +79,7 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         // A page opened from a link in the help window stays in it; Back retraces, then leaves.
         Click(Link("hpWalking"));
         Assert.Equal("Help - Walking", Shown);
-        Assert.Equal(2, WindowController.Instance.History.Count());
+        Assert.Equal(3, WindowController.Instance.History.Count());       // the menu, the list of pages and the help window
         Click(Navigation.backButton!);
         Assert.Equal("Help - The map", Shown);
         Click(Navigation.backButton!);
@@ -91,9 +93,9 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         host.RunFrames(30);
         Assert.True(Vector2.Distance(mill.Position2, new Vector2(Camera.Main!.SceneObject.Position.X, Camera.Main.SceneObject.Position.Y)) < 1);
 
-        // The portal onto the harbour does the same for the harbour.
-        Click(help);
-        Click(Option("The map"));
+        // The menu reopens where the player left it; the portal onto the harbour centres the map too.
+        Click(menu);
+        Assert.Equal("Help - The map", Shown);
         var portal = WindowController.Instance.History.Top!.GetComponentInChildren<ScryPortal>()!;
         Click(portal.imageButton!);
         Assert.Null(Shown);
@@ -109,7 +111,8 @@ public sealed class NarrativesInTheWorldTests : IDisposable
         var links = new System.Text.RegularExpressions.Regex("<link=\"(..)([^\"]*)\">");
         var help = HelpPageController.Instance!;
         var texts = help.PagesOnMenu.Concat(help.PagesNotOnMenu).SelectMany(p => p.Narrative.Content)
-            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content).ToList();
+            .Concat(host.ActiveScene!.Find("Narratives/Welcome")!.GetComponent<NewGameNarrative>()!.narrative.Content)
+            .Concat(ChangeLog.instance!.GetLogAsNarrative().Content).ToList();
         var kinds = new HashSet<string>();
         foreach (System.Text.RegularExpressions.Match m in links.Matches(string.Join("\n", texts.Select(t => t.ToString()))))
         {
@@ -120,11 +123,12 @@ public sealed class NarrativesInTheWorldTests : IDisposable
                 "pi" => Footfall.Core.SaveStateIdentifier.GetSaveStateIdentifiable<Footfall.Travel.IPointOfInterest?>(value, null) is not null,
                 "hp" => HelpPageController.ValidId(value),
                 "ur" => UrlOpener.IsWebAddress(value),
+                "cu" => value == HandleTextLinks.CustomTypeReferences.Version && host.FindFirst<IVersionLinkTarget>() is not null,
                 _ => false,
             };
             Assert.True(found, $"The link {m.Value} leads nowhere.");
         }
-        Assert.Superset(new HashSet<string> { "pi", "hp", "ur" }, kinds);
+        Assert.Superset(new HashSet<string> { "pi", "hp", "ur", "cu" }, kinds);
     }
 
     [Fact]

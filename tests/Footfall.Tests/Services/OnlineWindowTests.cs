@@ -105,6 +105,7 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.Equal("All time\n\nYour best: 0", Text);
         WindowController.Close();
 
+        Footfall.Tests.Steps.StepCounters.SwitchOn();
         host.HoldKey(Key.W, 180);                           // the first step of the run
         host.RunSeconds(3);
         OpenPage();

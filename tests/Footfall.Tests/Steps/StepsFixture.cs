@@ -173,3 +173,12 @@ internal sealed class StepsFixture
 
     public int Owed(string id) => Tracker.StepsBehind.Entries[id].Value;
 }
+
+/// <summary>What the player does first in a new game, for tests that walk: every step source switched on.</summary>
+internal static class StepCounters
+{
+    public static void SwitchOn()
+    {
+        foreach (var source in StepTracker.Instance!.GetStepSources()) source.TryEnable();
+    }
+}

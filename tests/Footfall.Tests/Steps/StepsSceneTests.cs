@@ -20,19 +20,20 @@ public sealed class StepsSceneTests : IDisposable
         Directory.CreateDirectory(data);
         var repository = ContentPaths.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
         var steps = File.ReadAllText(Path.Combine(repository, "scenes", "world", "steps.json"));
+        // The step sources name their help pages, which live with the help: stand-ins here.
         File.WriteAllText(Path.Combine(content, "scenes", "world", "steps.json"), steps);
-        // The same world, with the sources left for the test to switch on.
-        Assert.Contains("\"switchOnSources\": true", steps);
-        File.WriteAllText(Path.Combine(content, "scenes", "world", "steps-by-hand.json"), steps.Replace("\"switchOnSources\": true", "\"switchOnSources\": false"));
-        foreach (var (name, include) in new[] { ("steps-test.json", "world/steps.json"), ("steps-by-hand-test.json", "world/steps-by-hand.json") })
-            File.WriteAllText(Path.Combine(content, "scenes", name), """
+        File.WriteAllText(Path.Combine(content, "scenes", "steps-test.json"), """
         {
           "objects": [
-            { "include": "INCLUDE" },
+            { "include": "world/steps.json" },
             { "name": "Walking", "components": [{ "type": "TrackerPoller" }] }
+          ],
+          "assets": [
+            { "type": "HelpPage", "name": "Step counters", "narrative": { "content": [{ "rawString": "Help." }] } },
+            { "type": "HelpPage", "name": "Step history", "narrative": { "content": [{ "rawString": "Help." }] } }
           ]
         }
-        """.Replace("INCLUDE", include));
+        """);
     }
 
     public void Dispose()
@@ -63,11 +64,19 @@ public sealed class StepsSceneTests : IDisposable
     }
 
     [Fact]
-    public void On_the_desktop_the_sources_switch_on_and_holding_the_walk_key_fills_the_pool()
+    public void On_the_desktop_a_new_game_starts_with_the_sources_off_and_once_on_holding_the_walk_key_fills_the_pool()
     {
         var (host, scene) = Load("steps-test.json");
         host.RunSeconds(2);
-        foreach (var source in scene.Find("StepTracker")!.GetComponent<StepTracker>()!.GetStepSources())
+        var sources = scene.Find("StepTracker")!.GetComponent<StepTracker>()!.GetStepSources().ToList();
+        Assert.Equal(2, sources.Count);
+        foreach (var source in sources) Assert.Equal(StepSourceStatus.inactive, source.GetStatus());
+        host.HoldKey(Key.W, 20);
+        host.RunSeconds(2);
+        Assert.Equal(0, AvailableSteps.Get());
+        foreach (var source in sources) source.TryEnable();
+        host.RunSeconds(2);
+        foreach (var source in sources)
             Assert.Equal(StepSourceStatus.active, source.GetStatus());
         host.HoldKey(Key.W, 100);                 // ten seconds: 20 steps, the first one a baseline
         host.RunSeconds(2);
@@ -80,7 +89,7 @@ public sealed class StepsSceneTests : IDisposable
     public void With_the_pedometer_and_the_step_history_both_on_each_real_step_reaches_the_pool_once()
     {
         WriteHistory(Nine.AddHours(-2), Nine.AddHours(-1), 1500);      // this morning's walk, before the game
-        var (host, scene) = Load("steps-by-hand-test.json");
+        var (host, scene) = Load("steps-test.json");
 
         var sensor = scene.Find("StepTracker/PhoneStepCounter")!.GetComponent<AndroidDeviceStepSource>()!;
         var history = scene.Find("StepTracker/StepHistory")!.GetComponent<ExternalStepSource>()!;

@@ -22,16 +22,6 @@ public sealed class DesktopStepPlatform : Component
     /// <summary>Seconds the fitness plugin takes to answer.</summary>
     public float answerDelaySeconds = 0.5f;
 
-    /// <summary>
-    /// Switches on, once the saved world is restored, every step source that is neither on nor
-    /// refused for good: for a desktop without the step-counter screens, where the player could
-    /// not switch them on otherwise.
-    /// </summary>
-    public bool switchOnSources;
-
-    /// <summary>The tracker whose sources <see cref="switchOnSources"/> switches on.</summary>
-    public StepTracker? stepTracker;
-
     private DesktopPedometer? pedometer;
 
     public DesktopPedometer? Pedometer => pedometer;
@@ -52,15 +42,6 @@ public sealed class DesktopStepPlatform : Component
             FitnessPlugin = new DesktopFitnessPlugin(GameHost.Current, SaveFiles.DataFolder, answerDelaySeconds);
             classes.Register(FitnessAdaptor.PluginClassName, FitnessPlugin);
         }
-    }
-
-    protected override void OnStarted()
-    {
-        if (!switchOnSources) return;
-        var tracker = stepTracker ?? StepTracker.Instance;
-        if (tracker is null) return;
-        foreach (var source in tracker.GetStepSources())
-            if (!source.IsEnabled() && source.GetStatus() == StepSourceStatus.inactive) source.TryEnable();
     }
 
     protected override void OnUpdate()

@@ -71,8 +71,10 @@ public sealed class HandleTextLinks : Component, IPointerClickHandler
 
     public static void HandleCustomLink(string reference)
     {
-        // The change log this link opens is not in the game yet.
-        if (reference == CustomTypeReferences.Version) Log.Info("The version link was tapped; there is no change log to open yet.");
+        if (reference != CustomTypeReferences.Version) return;
+        var target = GameHost.Current.FindFirst<IVersionLinkTarget>();
+        if (target is null) Log.Warning("The version link was tapped, but the world has no change log to open.");
+        else target.OpenFromVersionLink();
     }
 
     public static void HandleHelpPage(string helpPageId) => HelpPageController.Open(helpPageId);
