@@ -1,6 +1,7 @@
 using Footfall.Core;
 using Footfall.Tests.Core;
 using Footfall.Travel;
+using Footfall.Steps;
 
 namespace Footfall.Tests.Screens;
 
@@ -51,5 +52,25 @@ public sealed class HudLayoutTests : IDisposable
         for (var i = 0; i < pieces.Count; i++)
             for (var j = i + 1; j < pieces.Count; j++)
                 Assert.False(pieces[i].Item2.Overlaps(pieces[j].Item2), $"{pieces[i].Item1} covers {pieces[j].Item1} at {width}x{height}");
+    }
+
+    [Fact]
+    public void A_pool_of_six_figures_and_a_purse_of_five_leave_every_caption_readable()
+    {
+        host.Screen.SetSize(1280, 720);
+        GameContent.OpenWorld(host);
+        host.Step();
+        AvailableSteps.Instance!.AddValue(123_456);
+        host.ActiveScene!.Find("Counters/Coins")!.GetComponent<SubscribableInt>()!.SetValue(12_345);
+        host.RunSeconds(1);
+
+        foreach (var button in host.ActiveScene.Find("HUD/Quick Menu")!.Children)
+        {
+            var caption = button.Find("Caption")!.GetComponent<RichTextLabel>()!;
+            var badge = button.Find("Badge")!.GetComponent<RichTextLabel>()!;
+            var captionEnd = caption.RectTransform.CanvasRect.X + caption.GetPreferredValues(0).X;
+            var badgeStart = badge.RectTransform.CanvasRect.XMax - badge.GetPreferredValues(0).X;
+            Assert.True(captionEnd < badgeStart, $"{button.Name}: \"{badge.Text}\" runs into \"{caption.Text}\"");
+        }
     }
 }
