@@ -84,7 +84,9 @@ public sealed class ResourceDeliveries : Component
         scratch.max = max;
         // No offer tops the curve's highest factor of the base price (a premium only tempers the
         // rise above it), so no place scores more than what is left of the value past max less
-        // that; the slack covers the rounding of prices that large.
+        // that; the slack covers the rounding of prices that large. (A place's demand is worked
+        // out only when it is first priced, so the premiums of places not yet reached can't
+        // bound it more tightly.)
         var (low, high) = scratch.curve.Bounds();
         var basePrice = resource.GetBasePrice();
         var highestOffer = Math.Max(0, Math.Max(low * basePrice, high * basePrice));

@@ -43,6 +43,14 @@ public sealed class PointOfInterestExploreInteraction : PointOfInterestModalBeha
     {
         if (Behaviour.Explored) yield break;
         var text = new RichString($"Explore - {Behaviour.StepsPerExplore} [steps]").ToString();
-        yield return new MenuOption(text, Behaviour.Explore, Behaviour.CanAffordExplore);
+        yield return new MenuOption(text, ExploreOnce, Behaviour.CanAffordExplore);
+    }
+
+    // The modal stays open, so the place's buttons are not refreshed by its closing: a site
+    // explored offers nothing more, and its button goes at once.
+    private void ExploreOnce()
+    {
+        Behaviour.Explore();
+        if (Behaviour.Explored) InteractionOptions.Refresh();
     }
 }

@@ -49,8 +49,13 @@ public sealed class DeliveryQuest : JobQuest
     {
         if (place != questOrigin) yield break;
         yield return new ResourcePilingInteraction(GetResourcePile(), Origin, Name(), Icons.FulfilQuest,
-            TopLine().ToString(), RewardLine().ToString(), HelpPageCatalogue.Instance?.DeliveryJob, null);
+            TopLine().ToString(), RewardLine().ToString(), HelpPageCatalogue.Instance?.DeliveryJob, SmallGoodsFilter());
     }
+
+    // The pile offers the player's large goods unless given a filter of small ones; a job for
+    // small goods (berries, salt) needs the filter, or the player could never hand them over.
+    private Func<Resource, bool>? SmallGoodsFilter() =>
+        requestedResources.Any(q => !q.resource.IsLarge) ? r => requestedResources.ContainsAny(r) : null;
 
     public override ResourceQuantities GetResourceNeeds(IPointOfInterest place) =>
         place == questOrigin ? requestedResources - deliveredResources : new ResourceQuantities();

@@ -28,10 +28,11 @@ public sealed class StoryChainsContainer : Component, IContentCheck
         var registry = GameHost.Current.Statics.Get<Registry>();
         if (registry.allStoryChains is { } built) return built;
         var chains = new Dictionary<string, StoryChain>(StringComparer.Ordinal);
-        if (Instance is { } container)
-            foreach (var chain in container.GetComponentsInChildren<StoryChain>(includeInactive: false))
-                if (!chains.TryAdd(chain.id, chain))
-                    throw new InvalidOperationException($"Two story chains have the id \"{chain.id}\": {chains[chain.id]} and {chain}.");
+        // Asked before the container exists, there is nothing to keep yet.
+        if (Instance is not { } container) return chains;
+        foreach (var chain in container.GetComponentsInChildren<StoryChain>(includeInactive: false))
+            if (!chains.TryAdd(chain.id, chain))
+                throw new InvalidOperationException($"Two story chains have the id \"{chain.id}\": {chains[chain.id]} and {chain}.");
         return registry.allStoryChains = chains;
     }
 

@@ -8,6 +8,7 @@ using Footfall.Tests.Core;
 using Footfall.Travel;
 using Footfall.UI;
 using Footfall.UI.Text;
+using Footfall.UI.Worktops;
 
 namespace Footfall.Tests.Places;
 
@@ -71,9 +72,10 @@ public sealed class ExplorationPlayTests : IDisposable
         Assert.NotNull(Offer("Explore").GetIcon());
         Offer("Explore").Interact();
         var modal = Modal;
+        Assert.Equal("Ravenscar Ruins", WindowController.Instance.History.Pages[^1].title);
         Assert.Contains("Tumbled walls", Shown(modal));
         Assert.Contains("Exploration", Shown(modal));
-        var site = Find("Island/Places/Ravenscar Ruins/Dig").GetComponent<ExploreBehaviour>()!;
+        var site = Find("Island/Places/Ravenscar Ruins").GetComponent<ExploreBehaviour>()!;
         var option = new RichString("Explore - 500 [steps]").ToString();
         var steps = AvailableSteps.Get();
         for (var attempt = 1; !site.Explored; attempt++)
@@ -85,6 +87,7 @@ public sealed class ExplorationPlayTests : IDisposable
             Assert.Equal(steps - 500 * attempt, AvailableSteps.Get());
         }
         Assert.Contains("The stair is clear", Shown(modal));
+        Assert.DoesNotContain(Find("HUD/Interactions").GetComponentsInChildren<Footfall.Screens.PointOfInterestInteractButton>(), b => b.Interaction?.GetTitle() == "Explore");
         Assert.DoesNotContain(modal.GetComponentsInChildren<OptionButton>(true), b => b.Text == option);
         WindowController.Close();
         host.Step();
@@ -103,8 +106,10 @@ public sealed class ExplorationPlayTests : IDisposable
         var thistle = (Resource)ResourceCatalogue.GetResource("th");
         player.smallItems.AdjustResources(thistle, 3);
         Offer("Visit herbalist").Interact();
-        host.Step();
-        var stall = Find("Island/Places/Thistledown Herbalist's Stall/Stall").GetComponent<HerbalistStallBehaviour>()!;
+        host.RunSeconds(1);
+        var counter = Assert.Single(Component.FindAll<RichStringWorktopSurface>());
+        Assert.Equal("Herbalist", counter.Title);
+        var stall = Find("Island/Places/Thistledown Herbalist's Stall").GetComponent<HerbalistStallBehaviour>()!;
         var herbs = PlayerInventory.SmallItems.Contents().Single(i => i.SomeResource == thistle);
         stall.TradeResource(herbs);
         Assert.Equal((coins - 4, 0), (player.GetCoins(), player.smallItems.GetResourceCount(thistle)));
@@ -153,12 +158,12 @@ public sealed class ExplorationPlayTests : IDisposable
         again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
         again.Step();
         SceneObject Again(string path) => again.ActiveScene!.Find(path)!;
-        Assert.True(Again("Island/Places/Ravenscar Ruins/Dig").GetComponent<ExploreBehaviour>()!.Explored);
+        Assert.True(Again("Island/Places/Ravenscar Ruins").GetComponent<ExploreBehaviour>()!.Explored);
         Assert.True(Again("Island/Ravenscar Vale/Barrow Path").GetComponent<Road>()!.IsActiveAndEnabled);
         Assert.True(Again("Skills/Herbalism").GetComponent<Attainable>()!.IsAttained);
-        Assert.True(Again("Island/Places/Beacon Hill/Toll Gate").GetComponent<PaymentEventBehaviour>()!.complete);
+        Assert.True(Again("Island/Places/Beacon Hill").GetComponent<PaymentEventBehaviour>()!.complete);
         Assert.True(Again("Island/Toll Road/Old East Road").GetComponent<Road>()!.IsActiveAndEnabled);
-        Assert.Equal(25, Again("Island/Places/Kettle Spring/Shrine").GetComponent<WayshrineBehaviour>()!.daysCooldown);
+        Assert.Equal(25, Again("Island/Places/Kettle Spring").GetComponent<WayshrineBehaviour>()!.daysCooldown);
         Assert.Contains(Place(again, "Island/Places/Thistledown Herbalist's Stall").GetInteractions(), i => i.GetTitle() == "Visit herbalist");
         var restored = Assert.Single(ModifierManager.activeModifiers);
         Assert.Equal((kind, left), (restored.Modifier.Behaviour!.GetType(), restored.RemainingDuration));

@@ -32,12 +32,24 @@ public sealed class JobTests
 
         var piling = Assert.IsType<ResourcePilingInteraction>(Assert.Single(f.Town("Home").GetInteractions()));
         Assert.Equal("Home delivery", piling.GetTitle());
+        // Wool is a small good: the pile offers the player's small stacks of it, not the large slots.
+        Assert.True(piling.Filter!(f.Economy.Wool));
+        Assert.False(piling.Filter(f.Economy.Clay));
         Assert.True(piling.ResourcePile.AddResource(f.Economy.Wool));
         Assert.True(job.IsActive());
         Assert.Equal(1, job.deliveredResources.GetResourceCount(f.Economy.Wool));
         Assert.True(job.GetResourcePile().AddResource(f.Economy.Wool));
         Assert.False(job.IsActive());
         Assert.Equal(10, f.Player.GetCoins());
+    }
+
+    [Fact]
+    public void A_delivery_of_large_goods_offers_the_large_slots()
+    {
+        var f = World();
+        var job = new DeliveryQuest(f.Town("Home"), ResourceQuantities.Of(Q(f.Economy.Timber, 2)), 10);
+        QuestManager.StartQuest(job);
+        Assert.Null(Assert.IsType<ResourcePilingInteraction>(Assert.Single(f.Town("Home").GetInteractions())).Filter);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public class TemporaryModifier
     public bool IsExpired() => RemainingDuration <= 0;
 
     /// <summary>Adds a listener of the remaining duration; nothing is called at once.</summary>
+    /// <summary>Adds a listener of the steps left; nothing is called at once.</summary>
     public void SubscribeToDurationChange(Action<int> listener) => OnDurationChange += listener;
 
     public void UnsubscribeFromDurationChange(Action<int> listener) => OnDurationChange -= listener;
