@@ -109,8 +109,15 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         CaptureError = null;
     }
 
+    // The window's size, for leaving out triangles wholly outside it; none while drawing into a texture.
+    private float viewWidth, viewHeight;
+    private bool inTarget;
+
     public void BeginFrame(int width, int height, Color clear)
     {
+        viewWidth = width;
+        viewHeight = height;
+        inTarget = false;
         ReleaseDroppedTargets();
         if (++frame % SweepFrames == 0) ReleaseDroppedTextures();
         Rl.BeginDrawing();
@@ -206,6 +213,8 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             for (var t = start; t < start + count; t++)
             {
                 var i = t * 3;
+                // A triangle wholly off the window draws nothing; a software renderer still sets it up.
+                if (!inTarget && Outside(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position)) continue;
                 Emit(vertices[i], texture is not null);
                 Emit(vertices[i + 1], texture is not null);
                 Emit(vertices[i + 2], texture is not null);
@@ -290,6 +299,10 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         return program;
     }
 
+    private bool Outside(Vector2 a, Vector2 b, Vector2 c) =>
+        (a.X < 0 && b.X < 0 && c.X < 0) || (a.Y < 0 && b.Y < 0 && c.Y < 0)
+        || (a.X > viewWidth && b.X > viewWidth && c.X > viewWidth) || (a.Y > viewHeight && b.Y > viewHeight && c.Y > viewHeight);
+
     private static void Emit(in Vertex v, bool textured)
     {
         var c = v.Color.ToColor32();
@@ -349,9 +362,14 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         }
         Rl.BeginTextureMode(gpu.Target);
         Rl.ClearBackground(ToRl(clear));
+        inTarget = true;
     }
 
-    public void EndTarget() => Rl.EndTextureMode();
+    public void EndTarget()
+    {
+        Rl.EndTextureMode();
+        inTarget = false;
+    }
 
     public void DrawRenderTexture(Engine.Drawing.RenderTexture texture, RectF source, RectF destination, Color tint)
     {

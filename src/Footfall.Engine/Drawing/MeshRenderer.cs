@@ -9,7 +9,7 @@ namespace Footfall.Engine.Drawing;
 /// limit of the backends, in triangle order, so a mesh built far to near is drawn so; triangles
 /// wholly outside the camera's view are left out.
 /// </summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IContentCheck
 {
     /// <summary>The most vertices one draw call carries: 65535, a whole number of triangles.</summary>
     public const int MaxChunkVertices = 65535;
@@ -80,6 +80,12 @@ public sealed class MeshRenderer : Renderer
             }
         }
         if (n > 0) Send(drawer, buffer.AsSpan(0, n), texture, shader);
+    }
+
+    public void CheckContent(ContentProblems problems)
+    {
+        if (sharedMaterial is { } material && !(material.pixelsPerUnit > 0 && float.IsFinite(material.pixelsPerUnit)))
+            problems.Report("sharedMaterial", $"its pixelsPerUnit is {material.pixelsPerUnit}: expected a number above 0 (texture pixels in one world unit)");
     }
 
     private static void CheckIndex(Mesh mesh, int index, int vertexCount)

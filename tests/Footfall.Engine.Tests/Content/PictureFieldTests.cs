@@ -55,4 +55,26 @@ public sealed class PictureFieldTests
         var e = Assert.Throws<ContentException>(() => folder.Loader().LoadScene("scenes/world.json"));
         Assert.Equal("content/scenes/world.json: object 'Sign', component 'Signboard', " + message, e.Message);
     }
+
+    [Fact]
+    public void A_materials_texture_is_as_many_world_units_as_its_pixels_over_its_pixels_per_unit()
+    {
+        using var folder = Folder("""{ "type": "MeshRenderer", "sharedMaterial": { "mainTexture": "icons.png", "pixelsPerUnit": 4 } }""");
+        new HeadlessHost();
+        var material = folder.Loader().LoadScene("scenes/world.json").Find("Sign")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.Equal(new Vector2(1, 0.5f), material.MainTextureWorldSize);
+        Assert.Equal(new Vector2(4, 2), new Material { mainTexture = material.mainTexture }.MainTextureWorldSize);
+        Assert.Equal(Vector2.Zero, new Material { pixelsPerUnit = 4 }.MainTextureWorldSize);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-2")]
+    public void A_material_with_no_positive_pixels_per_unit_fails_the_load(string ppu)
+    {
+        using var folder = Folder($$"""{ "type": "MeshRenderer", "sharedMaterial": { "mainTexture": "icons.png", "pixelsPerUnit": {{ppu}} } }""");
+        new HeadlessHost();
+        var e = Assert.Throws<ContentException>(() => folder.Loader().LoadScene("scenes/world.json"));
+        Assert.Equal($"content/scenes/world.json: object 'Sign', component 'MeshRenderer', field 'sharedMaterial': its pixelsPerUnit is {ppu}: expected a number above 0 (texture pixels in one world unit)", e.Message);
+    }
 }

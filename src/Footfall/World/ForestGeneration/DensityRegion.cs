@@ -58,9 +58,12 @@ public sealed class DensityRegion : Component, ISeedable
             yield return new DensityTriangle(new[] { vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]] }, size, random);
     }
 
-    /// <summary>The tree sprite's width × height, or 0 without one.</summary>
-    public float TextureArea() =>
-        meshRenderer?.sharedMaterial?.mainTexture is { } t ? (float)t.Width * t.Height : 0;
+    /// <summary>The tree sprite's width × height in map units (its material's pixels per unit), or 0 without one.</summary>
+    public float TextureArea()
+    {
+        var size = meshRenderer?.sharedMaterial?.MainTextureWorldSize ?? Vector2.Zero;
+        return size.X * size.Y;
+    }
 
     /// <summary>
     /// Throws a <see cref="GenerationException"/> naming the region when sampling it would

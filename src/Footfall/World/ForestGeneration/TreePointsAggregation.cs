@@ -19,7 +19,10 @@ public sealed class TreePointsAggregation : Component, ISceneSaveHandler
 
     public MeshBillboardController? meshController;
 
-    /// <summary>Its material's main texture is the tree sprite; its pixel size is a tree's size in map units.</summary>
+    /// <summary>
+    /// Its material's main texture is the tree sprite; the sprite's size in pixels over the
+    /// material's pixels per unit is a tree's size in map units.
+    /// </summary>
     public MeshRenderer? meshRenderer;
 
     public TreePoints? permanentPoints;
@@ -43,8 +46,7 @@ public sealed class TreePointsAggregation : Component, ISceneSaveHandler
     public void Refresh()
     {
         pointsDirty = false;
-        var texture = meshRenderer?.sharedMaterial?.mainTexture;
-        var size = texture is null ? Vector2.Zero : new Vector2(texture.Width, texture.Height);
+        var size = meshRenderer?.sharedMaterial?.MainTextureWorldSize ?? Vector2.Zero;
         active.Clear();
         active.AddRange(AllActivePoints());
         var positions = PointsWithPerspective(active);

@@ -88,6 +88,20 @@ public sealed class DensityRegionTests
     }
 
     [Theory]
+    [InlineData(1f, 4f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, 16f)]
+    public void A_tree_takes_its_sprites_area_in_map_units_so_more_pixels_per_unit_plant_more_trees(float pixelsPerUnit, float area)
+    {
+        var (_, region) = Region();
+        var plain = region.Points().Count();
+        region.meshRenderer!.sharedMaterial!.pixelsPerUnit = pixelsPerUnit;
+        Assert.Equal(area, region.TextureArea());
+        Assert.All(region.DensityTriangles(), t => Assert.Equal(area, t.objectSize));
+        if (pixelsPerUnit > 1) Assert.True(region.Points().Count() > plain);
+    }
+
+    [Theory]
     [InlineData(2.5f, 3.5f, 2, 4)]
     [InlineData(-0.5f, 1.5f, 0, 2)]
     public void Points_snap_to_whole_units_halves_to_even(float x, float y, float sx, float sy)

@@ -12,11 +12,12 @@ internal sealed class ForestFixture
     public readonly TreePointsAggregation Forest;
     public readonly MeshBillboardController Billboards;
     public readonly MeshFilter Filter = new();
+    public readonly MeshRenderer Renderer;
 
     public ForestFixture(Color colourA, Color colourB, params Vector2[] trees)
     {
         var o = Scene.CreateObject("Woods");
-        var renderer = new MeshRenderer { sharedMaterial = new Material { mainTexture = new Texture(16, 32, "tree") } };
+        var renderer = Renderer = new MeshRenderer { sharedMaterial = new Material { mainTexture = new Texture(16, 32, "tree") } };
         Billboards = new MeshBillboardController { mf = Filter };
         var points = new TreePoints { Name = "woods" };
         points.Set(trees);

@@ -23,6 +23,20 @@ public sealed class ForestTests
         Assert.Equal("Woods", mesh.Name);
     }
 
+    [Theory]
+    [InlineData(4f, 4f, 8f)]
+    [InlineData(5f, 3.2f, 6.4f)]
+    public void A_quad_is_the_sprites_pixels_over_its_materials_pixels_per_unit(float pixelsPerUnit, float width, float height)
+    {
+        var forest = new ForestFixture(V(10, 20));
+        forest.Renderer.sharedMaterial!.pixelsPerUnit = pixelsPerUnit;
+        var v = forest.Start().Mesh.Vertices;
+        Assert.Equal(width, v[1].X - v[0].X, 4);
+        Assert.Equal(height, v[2].Y - v[0].Y, 4);
+        Assert.Equal(10 - width / 2, v[0].X, 4);
+        Assert.Equal(20f, v[0].Y);
+    }
+
     [Fact]
     public void Trees_further_up_lie_further_back_and_come_first_and_equal_heights_keep_their_order()
     {
