@@ -39,6 +39,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public Engine.Drawing.FilterMode? Filter;
         public WeakReference<Engine.Drawing.Texture> Owner = null!;
 
         private const int Tile = 8;
@@ -170,6 +171,14 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
         var gpu = Upload(texture);
+        var program = texture.FilterMode == Engine.Drawing.FilterMode.Smooth ? SmoothEdges() : null;
+        if (program is { } shader) Rl.BeginShaderMode(shader);
+        DrawPainted(gpu, texture, source, destination, tint);
+        if (program is not null) Rl.EndShaderMode();
+    }
+
+    private void DrawPainted(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
+    {
         // A picture that is mostly clear (a road across its box) is drawn as its painted parts
         // only: a software renderer blends every pixel of a rectangle, clear or not.
         // Only when magnified, where every texel covers whole pixels and the parts sample as the whole would.
@@ -291,6 +300,45 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         }
         """;
 
+    /// <summary>
+    /// Draws a one-colour painted shape with a smooth edge: the coverage is the texture's alpha
+    /// blurred over a texel (four blended samples half a texel apart) and cut at one half, with
+    /// a screen pixel or so of softening. The colour is the painted one, undone from the blend
+    /// with the clear texels around it.
+    /// </summary>
+    private const string SmoothEdgesFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 h = 0.5 / vec2(textureSize(texture0, 0));
+            vec4 c = texture(texture0, fragTexCoord);
+            float a = 0.25 * (texture(texture0, fragTexCoord + vec2(-h.x, -h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, -h.y)).a
+                + texture(texture0, fragTexCoord + vec2(-h.x, h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, h.y)).a);
+            float w = max(fwidth(a), 0.0001);
+            float coverage = smoothstep(0.5 - w, 0.5 + w, a);
+            vec3 rgb = c.a > 0.001 ? min(c.rgb / c.a, vec3(1.0)) : vec3(1.0);
+            finalColor = vec4(rgb, coverage) * colDiffuse * fragColor;
+        }
+        """;
+
+    private Raylib_cs.Shader? smoothEdges;
+    private bool smoothEdgesTried;
+
+    /// <summary>The smooth-edge program, compiled on first use; none where it fails to compile, and the shape is drawn blended.</summary>
+    private Raylib_cs.Shader? SmoothEdges()
+    {
+        if (smoothEdgesTried) return smoothEdges;
+        smoothEdgesTried = true;
+        var program = Rl.LoadShaderFromMemory(PassThroughVertexShader, SmoothEdgesFragmentShader);
+        if (program.Id != 0 && program.Id != Rlgl.GetShaderIdDefault()) smoothEdges = program;
+        return smoothEdges;
+    }
+
     /// <summary>A fragment shader of the game over the pass-through vertex shader; raylib answers a failed compile with its default shader.</summary>
     private static Raylib_cs.Shader? CompileShader(Engine.Drawing.Shader shader)
     {
@@ -410,9 +458,13 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
             gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
             Rl.UnloadImage(image);
-            Rl.SetTextureFilter(gpu.Texture, TextureFilter.Point);
             texture.BackendHandle = gpu;
             textures.Add(gpu);
+        }
+        if (gpu.Filter != texture.FilterMode)
+        {
+            Rl.SetTextureFilter(gpu.Texture, texture.FilterMode == Engine.Drawing.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            gpu.Filter = texture.FilterMode;
         }
         if (gpu.Version == texture.Version) return gpu;
         // One apply since the last upload: its rows are known. Otherwise the whole picture goes up.
@@ -438,6 +490,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         foreach (var t in targets) Rl.UnloadRenderTexture(t.Target);
         targets.Clear();
         foreach (var program in shaders.Compiled) Rl.UnloadShader(program);
+        if (smoothEdges is { } smooth) Rl.UnloadShader(smooth);
     }
 
     private static RlColor ToRl(Color c)
