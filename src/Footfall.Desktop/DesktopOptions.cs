@@ -26,6 +26,8 @@ public sealed class DesktopOptions
           --frame-times FILE  measure the frame's cost: run without the 60 Hz cap,
                               draw every frame, follow each with an empty one (clear
                               and present only) and write their times to FILE
+          --dev               the developer overlay: log the engine's order of steps,
+                              the camera's position every frame and other diagnostics
           --help              show this text
         """;
 
@@ -44,6 +46,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>A developer's run: the world brings in its developer overlay.</summary>
+    public bool Developer { get; private init; }
+
     /// <summary>The frames to run, counting the screenshot's default.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotFile is null ? null : ScreenshotFrames);
 
@@ -60,6 +65,7 @@ public sealed class DesktopOptions
         string? screenshot = null;
         string? frameTimes = null;
         var help = false;
+        var developer = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -83,6 +89,10 @@ public sealed class DesktopOptions
                 case "--help" or "-h":
                     if (inline is not null) throw new DesktopOptionsException("--help takes no value.");
                     help = true;
+                    break;
+                case "--dev":
+                    if (inline is not null) throw new DesktopOptionsException("--dev takes no value.");
+                    developer = true;
                     break;
                 case "--data-dir":
                     dataDir = Once(dataDir, name, Value());
@@ -123,6 +133,7 @@ public sealed class DesktopOptions
             ScreenshotFile = screenshot is null ? null : FullPath(screenshot, "--screenshot"),
             FrameTimesFile = frameTimes is null ? null : FullPath(frameTimes, "--frame-times"),
             ShowHelp = help,
+            Developer = developer,
         };
     }
 

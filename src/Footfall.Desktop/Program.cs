@@ -61,6 +61,7 @@ public static class Program
             var content = CreateContent(root);
             var host = new DesktopHost(options, content);
             SaveFiles.DataFolder = options.DataDirectory;
+            DevTools.DeveloperMode.Enabled = options.Developer;
             LocalGameServices.ServicesFolder = options.ServicesDirectory;
             RegisterScenes(host, content);
             return host.Run();

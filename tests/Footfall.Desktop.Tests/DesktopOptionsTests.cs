@@ -31,6 +31,13 @@ public sealed class DesktopOptionsTests
         Assert.Equal(servicesDir, Parse(line).ServicesDirectory);
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--dev", true)]
+    [InlineData("--frames 120 --dev --screenshot /tmp/a.png", true)]
+    public void A_developers_run_is_asked_for_with_dev(string line, bool developer) =>
+        Assert.Equal(developer, Parse(line).Developer);
+
+    [Theory]
     [InlineData("", null)]
     [InlineData("--frame-times /tmp/times.csv --frames 600", "/tmp/times.csv")]
     [InlineData("--frame-times=/tmp/times.csv", "/tmp/times.csv")]
@@ -68,6 +75,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot a.png --screenshot b.png", "--screenshot is given twice.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file: give a name ending in .png, not 'shot.jpg'.")]
     [InlineData("--screenshot=shot", "--screenshot writes a PNG file: give a name ending in .png, not 'shot'.")]
+    [InlineData("--dev=yes", "--dev takes no value.")]
     [InlineData("--services-dir", "--services-dir needs a value.")]
     [InlineData("--services-dir a --services-dir b", "--services-dir is given twice.")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]

@@ -72,7 +72,7 @@ public sealed class PathPainting
         var chain = PixelChain(box, RenderPoints(pathPoints, startRenderMargin, endRenderMargin));
         var pixels = new Color32[box.width * box.height];
         PathPainter.Get(pathBrush, box.width, pixels).PaintPath(chain);
-        var texture = new Texture(box.width, box.height, "path");
+        var texture = new Texture(box.width, box.height, "path") { FilterMode = Filter(pathBrush) };
         Array.Copy(pixels, texture.Pixels, pixels.Length);
         texture.Apply();
         fullRender = new RenderedPath(box, texture, new Vector2(-box.start.x, -box.start.y));
@@ -97,6 +97,7 @@ public sealed class PathPainting
             var texture = current is not null && current.texture2d.Width == full.boundingBox.width && current.texture2d.Height == full.boundingBox.height
                 ? current.texture2d
                 : new Texture(full.boundingBox.width, full.boundingBox.height, "route");
+            texture.FilterMode = full.texture2d.FilterMode;
             truncatedRender = new TruncatedRenderedPath(full.boundingBox, texture, full.localPosition, cs, ce);
             truncatedFrom = full;
         }
@@ -124,6 +125,10 @@ public sealed class PathPainting
         target.Apply();
         return truncatedRender;
     }
+
+    // A road is painted one pixel per map unit and drawn magnified: sampled smooth it reads as
+    // a band rather than a staircase. Faint dots have no edge to sharpen; they are only blended.
+    private static FilterMode Filter(PathBrush brush) => brush == PathBrush.thick ? FilterMode.Smooth : FilterMode.Bilinear;
 
     // Cut indices outside the path have no point to erase.
     private void AddErased(PathBoundingBox box, int index, int count)

@@ -107,6 +107,23 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_longer_than_the_screen_scrolls_inside_the_window_with_its_thumb_and_fades()
+    {
+        for (var i = 0; i < 40; i++) MainGameMenu.Instance!.AddOption(new FakeHolder($"Window {i}", 200 + i));
+        MainGameMenu.Toggle();
+        host.RunFrames(30);
+        var scroll = host.ActiveScene!.Find("Interface/Safe/Window/Scroll")!;
+        var screen = host.ActiveScene.Find("Interface/Safe")!.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.True(host.ActiveScene.Find("Interface/Safe/Window")!.GetComponent<RectTransform>()!.CanvasRect.Height <= screen.Height + 0.5f);
+        var bounds = scroll.GetComponent<VerticalScrollListener>()!.previousBounds;
+        Assert.Equal(0, bounds.distanceFromTop);
+        Assert.True(bounds.distanceFromBottom > 0);
+        Assert.True(scroll.Find("Thumb")!.GetComponent<Image>()!.Enabled);
+        Assert.Equal(0, scroll.Find("Bottom Fade")!.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.True(scroll.Find("Top Fade")!.GetComponent<RectTransform>()!.AnchoredPosition.Y > 0);
+    }
+
+    [Fact]
     public void A_window_another_opener_left_closed_gives_way_to_a_fresh_menu()
     {
         HelpPageController.Open("Walking");

@@ -1,0 +1,6 @@
+namespace Footfall.DevTools;
+
+/// <summary>An editor tool's place in the scene; the tool itself is not part of the game.</summary>
+public sealed class TidySceneBeforeSave : Component
+{
+}
