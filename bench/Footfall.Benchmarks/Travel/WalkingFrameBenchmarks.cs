@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Footfall.Core;
-using Footfall.Places;
 using Footfall.Places.Modifiers;
-using Footfall.Steps;
 using Footfall.Travel;
 
 namespace Footfall.Benchmarks.Travel;
@@ -15,53 +12,20 @@ namespace Footfall.Benchmarks.Travel;
 [ShortRunJob]
 public class WalkingFrameBenchmarks
 {
-    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
-    private string folder = "";
-    private PointOfInterest[] ends = [];
-    private int next;
+    private IslandWalk walk = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host.MakeCurrent();
-        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
-        var content = ContentPaths.Locate() ?? throw new DirectoryNotFoundException("No content folder found.");
-        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
-        host.Step();
-        AvailableSteps.Instance!.AddValue(1_000_000_000);
-        ends = new[]
-        {
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Ashen Charcoal Burners")!.GetComponent<PointOfInterest>()!,
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Lighthouse Point")!.GetComponent<PointOfInterest>()!,
-        };
-        WalkOn();
+        walk = new IslandWalk();
+        walk.WalkOn();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    private void WalkOn()
-    {
-        var controller = TravelController.Instance!;
-        var target = ends[next++ % ends.Length];
-        controller.SetSelectedTarget(target, target.SceneObject.Position);
-        controller.StartWalking();
-    }
+    public void Cleanup() => walk.Dispose();
 
     [Benchmark]
-    public void WalkingFrame()
-    {
-        host.MakeCurrent();
-        if (!TravelController.Instance!.travelling) WalkOn();
-        host.Step();
-    }
+    public void WalkingFrame() => walk.Frame();
 }
 
 /// <summary>
@@ -73,56 +37,23 @@ public class WalkingFrameBenchmarks
 [ShortRunJob]
 public class BlessedWalkingFrameBenchmarks
 {
-    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
-    private string folder = "";
-    private PointOfInterest[] ends = [];
-    private int next;
+    private IslandWalk walk = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host.MakeCurrent();
-        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
-        var content = ContentPaths.Locate() ?? throw new DirectoryNotFoundException("No content folder found.");
-        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
-        host.Step();
-        AvailableSteps.Instance!.AddValue(1_000_000_000);
+        walk = new IslandWalk();
         var manager = ModifierManager.Instance!;
         manager.AddModifier(new Modifier(new SpeedModifier(0.5f)), int.MaxValue);
         manager.AddModifier(new Modifier(new StrengthModifier(0.5f)), int.MaxValue);
         manager.AddModifier(new Modifier(new PerceptionModifier(0.5f)), int.MaxValue);
         foreach (var find in TravelDiscoverer.instance!.availableDiscoveries) find.averageStepsPerDiscovery = float.MaxValue;
-        ends = new[]
-        {
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Ashen Charcoal Burners")!.GetComponent<PointOfInterest>()!,
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Lighthouse Point")!.GetComponent<PointOfInterest>()!,
-        };
-        WalkOn();
+        walk.WalkOn();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    private void WalkOn()
-    {
-        var controller = TravelController.Instance!;
-        var target = ends[next++ % ends.Length];
-        controller.SetSelectedTarget(target, target.SceneObject.Position);
-        controller.StartWalking();
-    }
+    public void Cleanup() => walk.Dispose();
 
     [Benchmark]
-    public void BlessedWalkingFrame()
-    {
-        host.MakeCurrent();
-        if (!TravelController.Instance!.travelling) WalkOn();
-        host.Step();
-    }
+    public void BlessedWalkingFrame() => walk.Frame();
 }
