@@ -208,31 +208,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture)
-    {
-        var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
-        var triangles = vertices.Length / 3;
-        for (var start = 0; start < triangles; start += QuadsPerBatch)
-        {
-            var count = Math.Min(QuadsPerBatch, triangles - start);
-            Rlgl.CheckRenderBatchLimit(count * 4);
-            // The texture must be set before the batch begins, or rlgl drops the textured triangles.
-            Rlgl.SetTexture(id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            for (var t = start; t < start + count; t++)
-            {
-                var i = t * 3;
-                // A triangle wholly off the window draws nothing; a software renderer still sets it up.
-                if (!inTarget && Outside(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position)) continue;
-                Emit(vertices[i], texture is not null);
-                Emit(vertices[i + 1], texture is not null);
-                Emit(vertices[i + 2], texture is not null);
-                Emit(vertices[i + 2], texture is not null);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-    }
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture) => EmitTriangles(vertices, texture, shaded: false);
 
     /// <summary>
     /// Draws through the shader with the renderer's parameters. The batch is flushed before the
@@ -253,26 +229,46 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             var location = shaders.Location(shader, program, name);
             if (location >= 0) Rl.SetShaderValue(program, location, value, ShaderUniformDataType.Float);
         }
+        EmitTriangles(vertices, texture, shaded: true);
+        Rl.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Hands the triangles to rlgl as quads whose last corner repeats, in batches it can hold.
+    /// A shaded vertex carries its z in its colour's alpha; a plain one its own colour.
+    /// </summary>
+    private void EmitTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture, bool shaded)
+    {
         var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        var textured = texture is not null;
+        // A plain triangle wholly off the window draws nothing; a software renderer still sets it up.
+        var skipOffWindow = !shaded && !inTarget;
         var triangles = vertices.Length / 3;
         for (var start = 0; start < triangles; start += QuadsPerBatch)
         {
             var count = Math.Min(QuadsPerBatch, triangles - start);
             Rlgl.CheckRenderBatchLimit(count * 4);
+            // The texture must be set before the batch begins, or rlgl drops the textured triangles.
             Rlgl.SetTexture(id);
             Rlgl.Begin((int)DrawMode.Quads);
             for (var t = start; t < start + count; t++)
             {
                 var i = t * 3;
-                EmitShaded(vertices[i]);
-                EmitShaded(vertices[i + 1]);
-                EmitShaded(vertices[i + 2]);
-                EmitShaded(vertices[i + 2]);
+                if (skipOffWindow && Outside(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position)) continue;
+                EmitCorner(vertices[i], textured, shaded);
+                EmitCorner(vertices[i + 1], textured, shaded);
+                EmitCorner(vertices[i + 2], textured, shaded);
+                EmitCorner(vertices[i + 2], textured, shaded);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rl.EndShaderMode();
+    }
+
+    private static void EmitCorner(in Vertex v, bool textured, bool shaded)
+    {
+        if (shaded) EmitShaded(v);
+        else Emit(v, textured);
     }
 
     private static void EmitShaded(in Vertex v)
