@@ -39,6 +39,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public Engine.Drawing.FilterMode? Filter;
         public WeakReference<Engine.Drawing.Texture> Owner = null!;
 
         private const int Tile = 8;
@@ -170,6 +171,14 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
         var gpu = Upload(texture);
+        var program = texture.FilterMode == Engine.Drawing.FilterMode.Smooth ? SmoothEdges() : null;
+        if (program is { } shader) Rl.BeginShaderMode(shader);
+        DrawPainted(gpu, texture, source, destination, tint);
+        if (program is not null) Rl.EndShaderMode();
+    }
+
+    private void DrawPainted(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
+    {
         // A picture that is mostly clear (a road across its box) is drawn as its painted parts
         // only: a software renderer blends every pixel of a rectangle, clear or not.
         // Only when magnified, where every texel covers whole pixels and the parts sample as the whole would.
@@ -199,31 +208,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture)
-    {
-        var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
-        var triangles = vertices.Length / 3;
-        for (var start = 0; start < triangles; start += QuadsPerBatch)
-        {
-            var count = Math.Min(QuadsPerBatch, triangles - start);
-            Rlgl.CheckRenderBatchLimit(count * 4);
-            // The texture must be set before the batch begins, or rlgl drops the textured triangles.
-            Rlgl.SetTexture(id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            for (var t = start; t < start + count; t++)
-            {
-                var i = t * 3;
-                // A triangle wholly off the window draws nothing; a software renderer still sets it up.
-                if (!inTarget && Outside(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position)) continue;
-                Emit(vertices[i], texture is not null);
-                Emit(vertices[i + 1], texture is not null);
-                Emit(vertices[i + 2], texture is not null);
-                Emit(vertices[i + 2], texture is not null);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-    }
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture) => EmitTriangles(vertices, texture, shaded: false);
 
     /// <summary>
     /// Draws through the shader with the renderer's parameters. The batch is flushed before the
@@ -244,26 +229,46 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             var location = shaders.Location(shader, program, name);
             if (location >= 0) Rl.SetShaderValue(program, location, value, ShaderUniformDataType.Float);
         }
+        EmitTriangles(vertices, texture, shaded: true);
+        Rl.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Hands the triangles to rlgl as quads whose last corner repeats, in batches it can hold.
+    /// A shaded vertex carries its z in its colour's alpha; a plain one its own colour.
+    /// </summary>
+    private void EmitTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture, bool shaded)
+    {
         var id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        var textured = texture is not null;
+        // A plain triangle wholly off the window draws nothing; a software renderer still sets it up.
+        var skipOffWindow = !shaded && !inTarget;
         var triangles = vertices.Length / 3;
         for (var start = 0; start < triangles; start += QuadsPerBatch)
         {
             var count = Math.Min(QuadsPerBatch, triangles - start);
             Rlgl.CheckRenderBatchLimit(count * 4);
+            // The texture must be set before the batch begins, or rlgl drops the textured triangles.
             Rlgl.SetTexture(id);
             Rlgl.Begin((int)DrawMode.Quads);
             for (var t = start; t < start + count; t++)
             {
                 var i = t * 3;
-                EmitShaded(vertices[i]);
-                EmitShaded(vertices[i + 1]);
-                EmitShaded(vertices[i + 2]);
-                EmitShaded(vertices[i + 2]);
+                if (skipOffWindow && Outside(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position)) continue;
+                EmitCorner(vertices[i], textured, shaded);
+                EmitCorner(vertices[i + 1], textured, shaded);
+                EmitCorner(vertices[i + 2], textured, shaded);
+                EmitCorner(vertices[i + 2], textured, shaded);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rl.EndShaderMode();
+    }
+
+    private static void EmitCorner(in Vertex v, bool textured, bool shaded)
+    {
+        if (shaded) EmitShaded(v);
+        else Emit(v, textured);
     }
 
     private static void EmitShaded(in Vertex v)
@@ -290,6 +295,45 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
+
+    /// <summary>
+    /// Draws a one-colour painted shape with a smooth edge: the coverage is the texture's alpha
+    /// blurred over a texel (four blended samples half a texel apart) and cut at one half, with
+    /// a screen pixel or so of softening. The colour is the painted one, undone from the blend
+    /// with the clear texels around it.
+    /// </summary>
+    private const string SmoothEdgesFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 h = 0.5 / vec2(textureSize(texture0, 0));
+            vec4 c = texture(texture0, fragTexCoord);
+            float a = 0.25 * (texture(texture0, fragTexCoord + vec2(-h.x, -h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, -h.y)).a
+                + texture(texture0, fragTexCoord + vec2(-h.x, h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, h.y)).a);
+            float w = max(fwidth(a), 0.0001);
+            float coverage = smoothstep(0.5 - w, 0.5 + w, a);
+            vec3 rgb = c.a > 0.001 ? min(c.rgb / c.a, vec3(1.0)) : vec3(1.0);
+            finalColor = vec4(rgb, coverage) * colDiffuse * fragColor;
+        }
+        """;
+
+    private Raylib_cs.Shader? smoothEdges;
+    private bool smoothEdgesTried;
+
+    /// <summary>The smooth-edge program, compiled on first use; none where it fails to compile, and the shape is drawn blended.</summary>
+    private Raylib_cs.Shader? SmoothEdges()
+    {
+        if (smoothEdgesTried) return smoothEdges;
+        smoothEdgesTried = true;
+        var program = Rl.LoadShaderFromMemory(PassThroughVertexShader, SmoothEdgesFragmentShader);
+        if (program.Id != 0 && program.Id != Rlgl.GetShaderIdDefault()) smoothEdges = program;
+        return smoothEdges;
+    }
 
     /// <summary>A fragment shader of the game over the pass-through vertex shader; raylib answers a failed compile with its default shader.</summary>
     private static Raylib_cs.Shader? CompileShader(Engine.Drawing.Shader shader)
@@ -410,9 +454,13 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
             gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
             Rl.UnloadImage(image);
-            Rl.SetTextureFilter(gpu.Texture, TextureFilter.Point);
             texture.BackendHandle = gpu;
             textures.Add(gpu);
+        }
+        if (gpu.Filter != texture.FilterMode)
+        {
+            Rl.SetTextureFilter(gpu.Texture, texture.FilterMode == Engine.Drawing.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            gpu.Filter = texture.FilterMode;
         }
         if (gpu.Version == texture.Version) return gpu;
         // One apply since the last upload: its rows are known. Otherwise the whole picture goes up.
@@ -438,6 +486,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         foreach (var t in targets) Rl.UnloadRenderTexture(t.Target);
         targets.Clear();
         foreach (var program in shaders.Compiled) Rl.UnloadShader(program);
+        if (smoothEdges is { } smooth) Rl.UnloadShader(smooth);
     }
 
     private static RlColor ToRl(Color c)

@@ -1,128 +1,90 @@
 using BenchmarkDotNet.Attributes;
-using Footfall.Core;
-using Footfall.Places;
 using Footfall.Places.Modifiers;
-using Footfall.Steps;
 using Footfall.Travel;
 
 namespace Footfall.Benchmarks.Travel;
 
 /// <summary>
 /// One frame of the authored world in the headless host while the player walks a long route:
-/// the step poll, the pool, the move, the route's redraw state and the events.
+/// the step poll, the pool, the move, the route's redraw state and the events. With
+/// <see cref="Saving"/> off no save falls due, so every frame measured is a steady one; on, the
+/// walk saves as in play (a couple of seconds after the pool changes); <see cref="WalkingSaveBenchmarks"/>
+/// measures one such save on its own.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class WalkingFrameBenchmarks
 {
-    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
-    private string folder = "";
-    private PointOfInterest[] ends = [];
-    private int next;
+    private IslandWalk walk = null!;
+
+    [Params(false, true)]
+    public bool Saving;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host.MakeCurrent();
-        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
-        var content = ContentPaths.Locate() ?? throw new DirectoryNotFoundException("No content folder found.");
-        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
-        host.Step();
-        AvailableSteps.Instance!.AddValue(1_000_000_000);
-        ends = new[]
-        {
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Ashen Charcoal Burners")!.GetComponent<PointOfInterest>()!,
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Lighthouse Point")!.GetComponent<PointOfInterest>()!,
-        };
-        WalkOn();
+        walk = new IslandWalk();
+        if (!Saving) walk.SaveTimersOutOfReach();
+        walk.WalkOn();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    private void WalkOn()
-    {
-        var controller = TravelController.Instance!;
-        var target = ends[next++ % ends.Length];
-        controller.SetSelectedTarget(target, target.SceneObject.Position);
-        controller.StartWalking();
-    }
+    public void Cleanup() => walk.Dispose();
 
     [Benchmark]
-    public void WalkingFrame()
+    public void WalkingFrame() => walk.Frame();
+}
+
+/// <summary>One of the saves a walk makes, on its own: the whole world gathered, encrypted and written.</summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class WalkingSaveBenchmarks
+{
+    private IslandWalk walk = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        host.MakeCurrent();
-        if (!TravelController.Instance!.travelling) WalkOn();
-        host.Step();
+        walk = new IslandWalk();
+        walk.SaveTimersOutOfReach();
+        walk.WalkOn();
+        for (var i = 0; i < 60; i++) walk.Frame();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => walk.Dispose();
+
+    [Benchmark]
+    public void SaveWhileWalking() => walk.Save();
 }
 
 /// <summary>
 /// The same walking frame with three blessings counting down (speed, strength and perception,
 /// each with its icon and dial) and the discoverer rolling at each distance it draws; its finds
-/// are made too rare to happen, so every frame measured is a steady one.
+/// are made too rare to happen and no save falls due, so every frame measured is a steady one.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class BlessedWalkingFrameBenchmarks
 {
-    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
-    private string folder = "";
-    private PointOfInterest[] ends = [];
-    private int next;
+    private IslandWalk walk = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host.MakeCurrent();
-        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
-        var content = ContentPaths.Locate() ?? throw new DirectoryNotFoundException("No content folder found.");
-        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(1);
-        host.Step();
-        AvailableSteps.Instance!.AddValue(1_000_000_000);
+        walk = new IslandWalk();
         var manager = ModifierManager.Instance!;
         manager.AddModifier(new Modifier(new SpeedModifier(0.5f)), int.MaxValue);
         manager.AddModifier(new Modifier(new StrengthModifier(0.5f)), int.MaxValue);
         manager.AddModifier(new Modifier(new PerceptionModifier(0.5f)), int.MaxValue);
         foreach (var find in TravelDiscoverer.instance!.availableDiscoveries) find.averageStepsPerDiscovery = float.MaxValue;
-        ends = new[]
-        {
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Ashen Charcoal Burners")!.GetComponent<PointOfInterest>()!,
-            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Lighthouse Point")!.GetComponent<PointOfInterest>()!,
-        };
-        WalkOn();
+        walk.SaveTimersOutOfReach();
+        walk.WalkOn();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    private void WalkOn()
-    {
-        var controller = TravelController.Instance!;
-        var target = ends[next++ % ends.Length];
-        controller.SetSelectedTarget(target, target.SceneObject.Position);
-        controller.StartWalking();
-    }
+    public void Cleanup() => walk.Dispose();
 
     [Benchmark]
-    public void BlessedWalkingFrame()
-    {
-        host.MakeCurrent();
-        if (!TravelController.Instance!.travelling) WalkOn();
-        host.Step();
-    }
+    public void BlessedWalkingFrame() => walk.Frame();
 }

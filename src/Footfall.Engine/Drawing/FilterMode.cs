@@ -5,4 +5,11 @@ public enum FilterMode
 {
     Point,
     Bilinear,
+
+    /// <summary>
+    /// For a one-colour shape painted pixel by pixel (a road): blended, and its edge then drawn
+    /// as a clean outline through the blend's middle, so a magnified chain of pixels reads as a
+    /// smooth band instead of a staircase. A backend that cannot do this draws it blended.
+    /// </summary>
+    Smooth,
 }

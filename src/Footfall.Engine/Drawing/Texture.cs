@@ -1,7 +1,8 @@
 namespace Footfall.Engine.Drawing;
 
 /// <summary>
-/// A texture made at run time from RGBA pixels, kept on the CPU and drawn with point filtering.
+/// A texture made at run time from RGBA pixels, kept on the CPU and drawn with point filtering
+/// unless its <see cref="FilterMode"/> says otherwise.
 /// Changes are marked with <see cref="Apply"/>; the backend uploads the changed rows.
 /// Pixel (0, 0) is the bottom-left corner, as map textures are painted y up.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class Texture
     }
 
     public string Name { get; }
+
+    /// <summary>How the picture is sampled when drawn magnified; only the look in a window depends on it.</summary>
+    public FilterMode FilterMode { get; set; } = FilterMode.Point;
     public int Width { get; }
     public int Height { get; }
 

@@ -1,10 +1,9 @@
 using Footfall.UI;
-using Footfall.UI.Worktops;
 
 namespace Footfall.Places;
 
 /// <summary>"Trade": buys from and sells to a producer, its stock beside the backpack.</summary>
-public sealed class PointOfInterestProducerTrade : PointOfInterestBehaviourInteraction
+public sealed class PointOfInterestProducerTrade : PointOfInterestTradeInteraction
 {
     public const string Trade = "Trade";
 
@@ -17,8 +16,5 @@ public sealed class PointOfInterestProducerTrade : PointOfInterestBehaviourInter
 
     public override int SortPriority => -4;
 
-    public override void Effect()
-    {
-        if (Behaviour.pointOfInterest is { } place) WorktopSurfaceProvisioner.TradeWith(place);
-    }
+    public override PointOfInterestBehaviour GetPointOfInterestBehaviour() => Behaviour;
 }

@@ -1,10 +1,9 @@
 using Footfall.UI;
-using Footfall.UI.Worktops;
 
 namespace Footfall.Places;
 
 /// <summary>"Visit the market": opens the backpack and the settlement's market side by side.</summary>
-public sealed class PointOfInterestSettlementTrade : PointOfInterestBehaviourInteraction
+public sealed class PointOfInterestSettlementTrade : PointOfInterestTradeInteraction
 {
     public const string VisitTheMarket = "Visit the market";
 
@@ -17,8 +16,5 @@ public sealed class PointOfInterestSettlementTrade : PointOfInterestBehaviourInt
 
     public override int SortPriority => -5;
 
-    public override void Effect()
-    {
-        if (Behaviour.pointOfInterest is { } place) WorktopSurfaceProvisioner.TradeWith(place);
-    }
+    public override PointOfInterestBehaviour GetPointOfInterestBehaviour() => Behaviour;
 }

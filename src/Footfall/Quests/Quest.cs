@@ -38,7 +38,9 @@ public abstract class Quest : QuestOption
 
     public abstract string QuestTypeId();
 
-    public abstract IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place);
+    /// <summary>What the quest offers at the place; by default nothing, as most quests only listen for their moment.</summary>
+    public virtual IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place) =>
+        Array.Empty<PointOfInterestBehaviourInteraction>();
 
     public virtual ResourceQuantities GetResourceNeeds(IPointOfInterest place) => new();
 

@@ -33,9 +33,6 @@ public abstract class StoryQuest : Quest
 
     public override string QuestTypeId() => TypeId;
 
-    public override IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place) =>
-        Array.Empty<PointOfInterestBehaviourInteraction>();
-
     public override void AddContent(SceneObject parent) => PrefabProvider.DisplayRichString(parent, description);
 
     public override RichString GetDescription() => description;

@@ -51,9 +51,6 @@ public sealed class VisitQuest : JobQuest
 
     public override string QuestTypeId() => TypeId;
 
-    public override IEnumerable<PointOfInterestBehaviourInteraction> GetInteractions(IPointOfInterest place) =>
-        Array.Empty<PointOfInterestBehaviourInteraction>();
-
     public override void AddContent(SceneObject parent) { }
 
     public override RichString GetDescription()

@@ -23,7 +23,7 @@ public sealed class ResourcePileWorktopSurface : WorktopSurface
         this.pointOfInterest = pointOfInterest;
         if (inventoryGridController is { } grid)
         {
-            var edge = IsInUpperPartOfScreen(SceneObject.Parent?.GetComponent<RectTransform>()) ? RectEdge.bottom : RectEdge.top;
+            var edge = GridFillEdge();
             grid.Setup(resourcePile, edge);
             grid.SetSlotCount(1, 8);
             grid.SetShowQuantities(true);

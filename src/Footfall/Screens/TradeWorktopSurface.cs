@@ -30,7 +30,7 @@ public sealed class TradeWorktopSurface : WorktopSurface
         this.tradeLocation = tradeLocation;
         resourceManager = tradeLocation.GetResourceManager() ?? throw new InvalidOperationException($"{tradeLocation.Name()} has no market to trade with.");
         var grid = inventoryGridController ?? throw new InvalidOperationException($"The market on '{SceneObject.Path}' has no grid.");
-        var edge = IsInUpperPartOfScreen(SceneObject.Parent?.GetComponent<RectTransform>()) ? RectEdge.bottom : RectEdge.top;
+        var edge = GridFillEdge();
         grid.Setup(resourceManager, new ShopTradingInventory(resourceManager), edge);
         var k = Math.Min(resourceManager.DistinctTradeableResources(), maxSlots);
         grid.SetSlotCount(k, k);

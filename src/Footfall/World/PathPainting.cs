@@ -72,7 +72,7 @@ public sealed class PathPainting
         var chain = PixelChain(box, RenderPoints(pathPoints, startRenderMargin, endRenderMargin));
         var pixels = new Color32[box.width * box.height];
         PathPainter.Get(pathBrush, box.width, pixels).PaintPath(chain);
-        var texture = new Texture(box.width, box.height, "path");
+        var texture = new Texture(box.width, box.height, "path") { FilterMode = Filter(pathBrush) };
         Array.Copy(pixels, texture.Pixels, pixels.Length);
         texture.Apply();
         fullRender = new RenderedPath(box, texture, new Vector2(-box.start.x, -box.start.y));
@@ -87,8 +87,8 @@ public sealed class PathPainting
         var current = truncatedRender;
         if (current is not null && truncatedFrom == full && cs >= current.cutFromStart && ce >= current.cutFromEnd)
         {
+            // Its erasing so far is kept: the points still to erase are taken before the cuts move on.
             basis = current;
-            truncatedRender = current.Truncate(cs - current.cutFromStart, ce - current.cutFromEnd);
         }
         else
         {
@@ -97,6 +97,7 @@ public sealed class PathPainting
             var texture = current is not null && current.texture2d.Width == full.boundingBox.width && current.texture2d.Height == full.boundingBox.height
                 ? current.texture2d
                 : new Texture(full.boundingBox.width, full.boundingBox.height, "route");
+            texture.FilterMode = full.texture2d.FilterMode;
             truncatedRender = new TruncatedRenderedPath(full.boundingBox, texture, full.localPosition, cs, ce);
             truncatedFrom = full;
         }
@@ -106,9 +107,11 @@ public sealed class PathPainting
         var n = points.Count;
         erased.Clear();
         var fromStart = basis.GetCutFromStart();
+        var fromEnd = basis.GetCutFromEnd();
         for (var i = fromStart; i < cs; i++) AddErased(basis.boundingBox, i, n);
-        for (var i = n - ce; i < n - basis.GetCutFromEnd(); i++)
+        for (var i = n - ce; i < n - fromEnd; i++)
             if (i < fromStart || i >= cs) AddErased(basis.boundingBox, i, n);
+        if (basis is TruncatedRenderedPath walked) walked.CutMore(cs - fromStart, ce - fromEnd);
 
         var source = basis.texture2d.Pixels;
         if (scratch.Length != source.Length) scratch = new Color32[source.Length];
@@ -119,11 +122,15 @@ public sealed class PathPainting
             (eraserBrush, eraserWidth, eraserPixels) = (pathBrush, basis.boundingBox.width, scratch);
         }
         eraser.ErasePath(erased);
-        var target = truncatedRender.texture2d;
+        var target = truncatedRender!.texture2d;
         target.SetPixels(scratch);
         target.Apply();
         return truncatedRender;
     }
+
+    // A road is painted one pixel per map unit and drawn magnified: sampled smooth it reads as
+    // a band rather than a staircase. Faint dots have no edge to sharpen; they are only blended.
+    private static FilterMode Filter(PathBrush brush) => brush == PathBrush.thick ? FilterMode.Smooth : FilterMode.Bilinear;
 
     // Cut indices outside the path have no point to erase.
     private void AddErased(PathBoundingBox box, int index, int count)

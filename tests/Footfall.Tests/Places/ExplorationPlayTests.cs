@@ -26,9 +26,7 @@ public sealed class ExplorationPlayTests : IDisposable
     public ExplorationPlayTests()
     {
         CultureInfo.CurrentCulture = new CultureInfo("en-US");
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose() => folder.Dispose();
@@ -43,10 +41,7 @@ public sealed class ExplorationPlayTests : IDisposable
         var place = Place(host, path);
         controller.unitsPerSecond = 1200;
         controller.ClearSelected();
-        controller.SetSelectedTarget(place, place.SceneObject.Position);
-        controller.StartWalking();
-        host.RunUntil(() => !controller.travelling, 3000);
-        Assert.Same(place, PlayerPosition.Instance()!.pointOfInterest);
+        IslandFixture.WalkTo(host, place, 3000);
     }
 
     private static PointOfInterestBehaviourInteraction Offer(string title) =>
@@ -149,13 +144,7 @@ public sealed class ExplorationPlayTests : IDisposable
         SaveLoadGame.instance!.Save();
 
         // The next run resumes from the save.
-        var again = new HeadlessHost(new FakeClock(Start.AddHours(1)));
-        SaveFiles.Store = SaveFixture.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(again, 0, "scenes/startup.json");
-        loader.RegisterScene(again, 1, "scenes/world.json");
-        again.LoadScene(0);
-        again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
+        var again = IslandFixture.Resume(folder, new FakeClock(Start.AddHours(1)));
         again.Step();
         SceneObject Again(string path) => again.ActiveScene!.Find(path)!;
         Assert.True(Again("Island/Places/Ravenscar Ruins").GetComponent<ExploreBehaviour>()!.Explored);

@@ -7,6 +7,7 @@ using Footfall.Travel;
 using Footfall.Screens;
 using Footfall.Screens.Grids;
 using Footfall.UI.Worktops;
+using static Footfall.Tests.IslandFixture;
 
 namespace Footfall.Tests.Places;
 
@@ -16,9 +17,6 @@ public sealed class GreyfordPlayTests : IDisposable
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
-
-    private static T Find<T>(HeadlessHost host, string path) where T : class =>
-        host.ActiveScene!.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"Nothing at {path}");
 
     private static System.Numerics.Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect.Center;
 
@@ -34,20 +32,14 @@ public sealed class GreyfordPlayTests : IDisposable
     public void Building_the_bridge_mends_the_road_opens_the_headland_and_a_reload_keeps_it()
     {
         var host = new HeadlessHost();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
-        var controller = TravelController.Instance!;
+        IslandFixture.Open(host, folder);
         var greyford = Find<PointOfInterest>(host, "Island/Places/Greyford");
         var quarry = Find<PointOfInterest>(host, "Island/Places/Greystone Quarry");
         Assert.DoesNotContain(Route.Plan(greyford, quarry)!.roadTravels, t => t.road.Name == "Greyford Bridge Road");
 
         // Walk to the site and open its pile.
         AvailableSteps.Instance!.AddValue(2000);
-        controller.SetSelectedTarget(greyford, greyford.SceneObject.Position);
-        controller.StartWalking();
-        host.RunUntil(() => !controller.travelling, 2000);
-        Assert.Same(greyford, PlayerPosition.Instance()!.pointOfInterest);
+        IslandFixture.WalkTo(host, greyford, 2000);
         host.RunSeconds(0.5);
         var stone = ResourceCatalogue.GetResource("sn");
         var timber = ResourceCatalogue.GetResource("ti");
@@ -100,13 +92,7 @@ public sealed class GreyfordPlayTests : IDisposable
         SaveLoadGame.instance!.Save();
 
         // The next run starts as the game does: the start-up scene picks the save and opens the world.
-        var again = new HeadlessHost();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(again, 0, "scenes/startup.json");
-        loader.RegisterScene(again, 1, "scenes/world.json");
-        again.LoadScene(0);
-        again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
+        var again = IslandFixture.Resume(folder);
         again.Step();
         var rebuilt = Find<ConstructionSiteBehaviour>(again, "Island/Places/Greyford");
         Assert.True(rebuilt.complete);

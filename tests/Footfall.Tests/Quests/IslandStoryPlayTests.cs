@@ -8,6 +8,7 @@ using Footfall.Tests.Core;
 using Footfall.Travel;
 using Footfall.UI;
 using Footfall.UI.Worktops;
+using static Footfall.Tests.IslandFixture;
 
 namespace Footfall.Tests.Quests;
 
@@ -18,9 +19,6 @@ public sealed class IslandStoryPlayTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static T Find<T>(HeadlessHost host, string path) where T : class =>
-        host.ActiveScene!.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"Nothing at {path}");
-
     private static PointOfInterest Place(HeadlessHost host, string name) => Find<PointOfInterest>(host, "Island/Places/" + name);
 
     private static void WalkTo(HeadlessHost host, string name)
@@ -29,10 +27,7 @@ public sealed class IslandStoryPlayTests : IDisposable
         var controller = TravelController.Instance!;
         AvailableSteps.Instance!.AddValue(4000);
         controller.SetSpeed(1200); // a quick walker keeps the test short; the way is the same
-        controller.SetSelectedTarget(place, place.SceneObject.Position);
-        controller.StartWalking();
-        host.RunUntil(() => !controller.travelling, 4000);
-        Assert.Same(place, PlayerPosition.Instance()!.pointOfInterest);
+        IslandFixture.WalkTo(host, place, 4000);
     }
 
     /// <summary>Reads and closes the narratives that open until one with the title has been read.</summary>
@@ -70,9 +65,7 @@ public sealed class IslandStoryPlayTests : IDisposable
     public void The_first_story_runs_to_its_end_and_the_boards_jobs_are_done_across_a_reload()
     {
         var host = new HeadlessHost();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host, stories: true);
-        host.Step();
+        IslandFixture.Open(host, folder, stories: true);
         Read(host, story);
         Assert.Equal("bridge", Chapter());
 
@@ -99,13 +92,7 @@ public sealed class IslandStoryPlayTests : IDisposable
         var coins = PlayerInventory.Get().GetCoins();
         SaveLoadGame.instance!.Save();
 
-        var again = new HeadlessHost();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(again, 0, "scenes/startup.json");
-        loader.RegisterScene(again, 1, "scenes/world.json");
-        again.LoadScene(0);
-        again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
+        var again = IslandFixture.Resume(folder);
         again.Step();
         host = again;
         Assert.Equal("market", Chapter());

@@ -14,21 +14,9 @@ public sealed class IslandWalkTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly HeadlessHost host = new();
 
-    public IslandWalkTests()
-    {
-        Load(host);
-    }
-
-    private void Load(HeadlessHost into)
-    {
-        into.MakeCurrent();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(into);
-        into.Step();
-    }
+    public IslandWalkTests() => IslandFixture.Open(host, folder);
 
     public void Dispose() => folder.Dispose();
-
 
     private PointOfInterest Place(string name) => host.ActiveScene!.Find("Island/Places/" + name)!.GetComponent<PointOfInterest>()!;
 
@@ -91,13 +79,7 @@ public sealed class IslandWalkTests : IDisposable
         SaveLoadGame.instance!.Save();
 
         // The next run starts as the game does: the start-up scene picks the save and opens the world.
-        var again = new HeadlessHost();
-        SaveFiles.Store = SaveFixture.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(again, 0, "scenes/startup.json");
-        loader.RegisterScene(again, 1, "scenes/world.json");
-        again.LoadScene(0);
-        again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
+        var again = IslandFixture.Resume(folder);
         var resumed = PlayerPosition.Instance()!;
         Assert.NotSame(player, resumed);
         Assert.True(resumed.onRoad);

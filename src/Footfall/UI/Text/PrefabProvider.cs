@@ -26,32 +26,25 @@ public sealed class PrefabProvider : Component
 
     public static DisplayRichString DisplayRichString(SceneObject parent, RichString richString)
     {
-        DisplayRichString display;
-        if (instance?.displayRichString is { } template) display = template.Instantiate<DisplayRichString>(parent);
-        else
+        var display = FromTemplate(instance?.displayRichString, parent, "Text", o =>
         {
-            var o = parent.CreateChild("Text");
-            o.AddComponent<RectTransform>();
             var label = o.AddComponent<RichTextLabel>();
             label.FontSize = 16;
             o.AddComponent<SetFont>().text = label;
-            display = o.AddComponent<DisplayRichString>();
-        }
+            return o.AddComponent<DisplayRichString>();
+        });
         display.SetSource(richString);
         return display;
     }
 
     public static Image Image(SceneObject parent, Sprite sprite)
     {
-        Image image;
-        if (instance?.imagePrefab is { } template) image = template.Instantiate<Image>(parent);
-        else
+        var image = FromTemplate(instance?.imagePrefab, parent, "Image", o =>
         {
-            var o = parent.CreateChild("Image");
-            o.AddComponent<RectTransform>();
-            image = o.AddComponent<Image>();
-            image.PreserveAspect = true;
-        }
+            var made = o.AddComponent<Image>();
+            made.PreserveAspect = true;
+            return made;
+        });
         image.Sprite = sprite;
         return image;
     }
@@ -79,17 +72,23 @@ public sealed class PrefabProvider : Component
 
     public static ScryPortal ScryPortal(SceneObject parent, SceneObject target)
     {
-        ScryPortal portal;
-        if (instance?.scryPortalPrefab is { } template) portal = template.Instantiate<ScryPortal>(parent);
-        else
+        var portal = FromTemplate(instance?.scryPortalPrefab, parent, "Portal", o =>
         {
-            var o = parent.CreateChild("Portal");
-            o.AddComponent<RectTransform>();
-            portal = o.AddComponent<ScryPortal>();
-            portal.targetImage = o.AddComponent<RawImage>();
-            portal.imageButton = o.AddComponent<Button>();
-        }
+            var made = o.AddComponent<ScryPortal>();
+            made.targetImage = o.AddComponent<RawImage>();
+            made.imageButton = o.AddComponent<Button>();
+            return made;
+        });
         portal.SetCamera(target);
         return portal;
+    }
+
+    /// <summary>The template's element under the parent; without a template, a laid-out child of that name that <paramref name="build"/> fills.</summary>
+    private static T FromTemplate<T>(Template? template, SceneObject parent, string name, Func<SceneObject, T> build) where T : class
+    {
+        if (template is not null) return template.Instantiate<T>(parent);
+        var o = parent.CreateChild(name);
+        o.AddComponent<RectTransform>();
+        return build(o);
     }
 }

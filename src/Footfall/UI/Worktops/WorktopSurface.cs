@@ -28,4 +28,8 @@ public abstract class WorktopSurface : Component
     }
 
     public static bool IsInUpperPart(float yFromBottom, float screenHeight) => yFromBottom > 0.6f * screenHeight;
+
+    /// <summary>The edge a grid on this surface fills from: the bottom when the surface's worktop sits high on the screen.</summary>
+    protected RectEdge GridFillEdge() =>
+        IsInUpperPartOfScreen(SceneObject.Parent?.GetComponent<RectTransform>()) ? RectEdge.bottom : RectEdge.top;
 }

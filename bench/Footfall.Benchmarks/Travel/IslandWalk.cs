@@ -1,0 +1,74 @@
+using Footfall.Core;
+using Footfall.Places;
+using Footfall.Steps;
+using Footfall.Travel;
+
+namespace Footfall.Benchmarks.Travel;
+
+/// <summary>
+/// The authored world in a headless host with a save folder of its own and steps to spare, the
+/// player sent back and forth between two places far apart so every frame is a walking one.
+/// </summary>
+internal sealed class IslandWalk : IDisposable
+{
+    private readonly HeadlessHost host = new() { Drawer = new NullDrawer() };
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly PointOfInterest[] ends;
+    private int next;
+
+    /// <summary>Loads the world and runs its first frame; the walk begins at <see cref="WalkOn"/>, so the caller may change the world first.</summary>
+    public IslandWalk()
+    {
+        Directory.CreateDirectory(folder);
+        host.MakeCurrent();
+        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
+        var content = ContentPaths.Locate() ?? throw new DirectoryNotFoundException("No content folder found.");
+        var loader = new ContentLoader(content, ContentRegistry.WithEngine().Register(typeof(TravelController).Assembly));
+        loader.RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(1);
+        host.Step();
+        AvailableSteps.Instance!.AddValue(1_000_000_000);
+        ends = new[]
+        {
+            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Ashen Charcoal Burners")!.GetComponent<PointOfInterest>()!,
+            (PointOfInterest)host.ActiveScene!.Find("Island/Places/Lighthouse Point")!.GetComponent<PointOfInterest>()!,
+        };
+    }
+
+    public void WalkOn()
+    {
+        var controller = TravelController.Instance!;
+        var target = ends[next++ % ends.Length];
+        controller.SetSelectedTarget(target, target.SceneObject.Position);
+        controller.StartWalking();
+    }
+
+    /// <summary>No save falls due from here on: a walk's saves are frames of their own, measured apart.</summary>
+    public void SaveTimersOutOfReach()
+    {
+        var saver = SaveLoadGame.instance!;
+        saver.savePeriod = float.MaxValue;
+        saver.saveSoonDelay = float.MaxValue;
+        saver.ResetSaveCountdown();
+    }
+
+    /// <summary>The save a walk makes: the whole world gathered, encrypted and written to its file.</summary>
+    public void Save()
+    {
+        host.MakeCurrent();
+        SaveLoadGame.instance!.Save();
+    }
+
+    /// <summary>One frame of the walk; an arrival sends the player on to the other end.</summary>
+    public void Frame()
+    {
+        host.MakeCurrent();
+        if (!TravelController.Instance!.travelling) WalkOn();
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}
