@@ -43,6 +43,22 @@ internal sealed class IslandWalk : IDisposable
         controller.StartWalking();
     }
 
+    /// <summary>No save falls due from here on: a walk's saves are frames of their own, measured apart.</summary>
+    public void SaveTimersOutOfReach()
+    {
+        var saver = SaveLoadGame.instance!;
+        saver.savePeriod = float.MaxValue;
+        saver.saveSoonDelay = float.MaxValue;
+        saver.ResetSaveCountdown();
+    }
+
+    /// <summary>The save a walk makes: the whole world gathered, encrypted and written to its file.</summary>
+    public void Save()
+    {
+        host.MakeCurrent();
+        SaveLoadGame.instance!.Save();
+    }
+
     /// <summary>One frame of the walk; an arrival sends the player on to the other end.</summary>
     public void Frame()
     {

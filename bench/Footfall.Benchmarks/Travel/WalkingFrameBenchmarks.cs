@@ -6,7 +6,10 @@ namespace Footfall.Benchmarks.Travel;
 
 /// <summary>
 /// One frame of the authored world in the headless host while the player walks a long route:
-/// the step poll, the pool, the move, the route's redraw state and the events.
+/// the step poll, the pool, the move, the route's redraw state and the events. With
+/// <see cref="Saving"/> off no save falls due, so every frame measured is a steady one; on, the
+/// walk saves as in play (a couple of seconds after the pool changes); <see cref="WalkingSaveBenchmarks"/>
+/// measures one such save on its own.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -14,10 +17,14 @@ public class WalkingFrameBenchmarks
 {
     private IslandWalk walk = null!;
 
+    [Params(false, true)]
+    public bool Saving;
+
     [GlobalSetup]
     public void Setup()
     {
         walk = new IslandWalk();
+        if (!Saving) walk.SaveTimersOutOfReach();
         walk.WalkOn();
     }
 
@@ -28,10 +35,33 @@ public class WalkingFrameBenchmarks
     public void WalkingFrame() => walk.Frame();
 }
 
+/// <summary>One of the saves a walk makes, on its own: the whole world gathered, encrypted and written.</summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class WalkingSaveBenchmarks
+{
+    private IslandWalk walk = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        walk = new IslandWalk();
+        walk.SaveTimersOutOfReach();
+        walk.WalkOn();
+        for (var i = 0; i < 60; i++) walk.Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => walk.Dispose();
+
+    [Benchmark]
+    public void SaveWhileWalking() => walk.Save();
+}
+
 /// <summary>
 /// The same walking frame with three blessings counting down (speed, strength and perception,
 /// each with its icon and dial) and the discoverer rolling at each distance it draws; its finds
-/// are made too rare to happen, so every frame measured is a steady one.
+/// are made too rare to happen and no save falls due, so every frame measured is a steady one.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -48,6 +78,7 @@ public class BlessedWalkingFrameBenchmarks
         manager.AddModifier(new Modifier(new StrengthModifier(0.5f)), int.MaxValue);
         manager.AddModifier(new Modifier(new PerceptionModifier(0.5f)), int.MaxValue);
         foreach (var find in TravelDiscoverer.instance!.availableDiscoveries) find.averageStepsPerDiscovery = float.MaxValue;
+        walk.SaveTimersOutOfReach();
         walk.WalkOn();
     }
 

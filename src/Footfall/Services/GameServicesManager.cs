@@ -258,8 +258,15 @@ public sealed class GameServicesManager : Component, IGameServicesFront
     public static void LogEvent(GooglePlayGamesEvent eventType, int occurrences, Action? onComplete = null)
     {
         var complete = onComplete ?? Nothing;
-        WhenLoggedInImmediate(() => State.activeInstance!.LogEvent(eventType, occurrences, complete));
+        // A walk logs one every frame: only a pending sign-in makes an action to wait for it. Signed
+        // in, the event goes at once; after a failed or cancelled sign-in nothing is sent.
+        var state = State;
+        if (state.currentStatus == LoginResult.Success) state.activeInstance!.LogEvent(eventType, occurrences, complete);
+        else if (state.currentStatus == LoginResult.Pending) LogEventOnceLoggedIn(eventType, occurrences, complete);
     }
+
+    private static void LogEventOnceLoggedIn(GooglePlayGamesEvent eventType, int occurrences, Action complete) =>
+        WhenLoggedInImmediate(() => State.activeInstance!.LogEvent(eventType, occurrences, complete));
 
     private static readonly Action Nothing = () => { };
 

@@ -7,21 +7,24 @@ namespace Footfall.Travel;
 /// walk, each a road taken one way, and the steps already walked into the first. Immutable:
 /// walking on makes a new route, and making it drops every section walked in full, reporting
 /// each place so passed. Planning is a shortest-path search in whole steps over the network.
+/// The one exception is the walk's own: the travel controller makes each frame's route in the
+/// one it replaced the frame before (<see cref="WalkOn"/>), so a route read from a walk is the
+/// walk's state for the frame it was read in.
 /// </summary>
 public sealed class Route
 {
     private static readonly Action<IPointOfInterest> NoVisit = _ => { };
 
     // Routes made by walking share their sections; only the index of the first one moves.
-    private readonly RoadTravel[] sections;
-    private readonly int first;
+    private RoadTravel[] sections;
+    private int first;
     private List<RoadTravel>? previous;
 
     /// <summary>Steps already walked into the first section; less than its length.</summary>
-    public readonly RoadDistance distanceTaken;
+    public RoadDistance distanceTaken { get; private set; }
 
     /// <summary>Where the route was planned to; it stays so after every section is walked.</summary>
-    public readonly IPointOfInterest? destination;
+    public IPointOfInterest? destination { get; private set; }
 
     public Route(IEnumerable<RoadTravel> sections, RoadDistance distanceTaken, Action<IPointOfInterest> visit)
         : this(sections.ToArray(), 0, distanceTaken, visit) { }
@@ -32,6 +35,12 @@ public sealed class Route
     private Route(RoadTravel[] sections, int first, RoadDistance distanceTaken, Action<IPointOfInterest> visit)
     {
         this.sections = sections;
+        Walk(first, distanceTaken, visit);
+    }
+
+    // Drops the sections walked in full from the first given, reporting each place passed.
+    private void Walk(int first, RoadDistance distanceTaken, Action<IPointOfInterest> visit)
+    {
         destination = first < sections.Length ? sections[^1].Destination() : null;
         while (first < sections.Length)
         {
@@ -58,6 +67,20 @@ public sealed class Route
 
     public Route WithExtraSteps(int steps, Action<IPointOfInterest> visit) =>
         new(sections, first, distanceTaken.WithExtraSteps(steps), visit);
+
+    /// <summary>
+    /// As <see cref="WithExtraSteps"/>, made in <paramref name="reuse"/> when one is given: a
+    /// route nothing else holds any more (the walk's from the frame before), so a walk makes no
+    /// garbage frame after frame.
+    /// </summary>
+    internal Route WalkOn(int steps, Action<IPointOfInterest> visit, Route? reuse)
+    {
+        if (reuse is null || ReferenceEquals(reuse, this)) return WithExtraSteps(steps, visit);
+        reuse.sections = sections;
+        reuse.previous?.Clear();
+        reuse.Walk(first, distanceTaken.WithExtraSteps(steps), visit);
+        return reuse;
+    }
 
     public Route Append(RoadTravel section)
     {

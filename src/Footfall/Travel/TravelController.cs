@@ -35,6 +35,10 @@ public sealed class TravelController : Component, ITravelStepEvents
 
     [LiveState] public Route? selectedRoute;
 
+    // The route the walk made last, and the one it replaced, kept to be made over next frame.
+    private Route? lastWalked;
+    private Route? spareRoute;
+
     [LiveState] public bool travelling;
 
     private Action<IPointOfInterest>? broadcastVisit;
@@ -104,7 +108,12 @@ public sealed class TravelController : Component, ITravelStepEvents
         {
             // Visits of the sections completed here are raised while the new route is made,
             // before the player moves: listeners still see the previous position and route.
-            selectedRoute = selectedRoute.WithExtraSteps(moved, broadcastVisit!);
+            // The route the walk made the frame before is made over into this frame's: only
+            // this frame's listeners saw it, and a new one every frame would be garbage.
+            var walkedOn = ReferenceEquals(selectedRoute, lastWalked);
+            var next = selectedRoute.WalkOn(moved, broadcastVisit!, walkedOn ? spareRoute : null);
+            spareRoute = walkedOn ? selectedRoute : null;
+            selectedRoute = lastWalked = next;
             selectedRoute.PutPlayerPositionAtStart();
             selectedRoute.Render(true);
         }

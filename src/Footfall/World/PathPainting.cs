@@ -87,8 +87,8 @@ public sealed class PathPainting
         var current = truncatedRender;
         if (current is not null && truncatedFrom == full && cs >= current.cutFromStart && ce >= current.cutFromEnd)
         {
+            // Its erasing so far is kept: the points still to erase are taken before the cuts move on.
             basis = current;
-            truncatedRender = current.Truncate(cs - current.cutFromStart, ce - current.cutFromEnd);
         }
         else
         {
@@ -107,9 +107,11 @@ public sealed class PathPainting
         var n = points.Count;
         erased.Clear();
         var fromStart = basis.GetCutFromStart();
+        var fromEnd = basis.GetCutFromEnd();
         for (var i = fromStart; i < cs; i++) AddErased(basis.boundingBox, i, n);
-        for (var i = n - ce; i < n - basis.GetCutFromEnd(); i++)
+        for (var i = n - ce; i < n - fromEnd; i++)
             if (i < fromStart || i >= cs) AddErased(basis.boundingBox, i, n);
+        if (basis is TruncatedRenderedPath walked) walked.CutMore(cs - fromStart, ce - fromEnd);
 
         var source = basis.texture2d.Pixels;
         if (scratch.Length != source.Length) scratch = new Color32[source.Length];
@@ -120,7 +122,7 @@ public sealed class PathPainting
             (eraserBrush, eraserWidth, eraserPixels) = (pathBrush, basis.boundingBox.width, scratch);
         }
         eraser.ErasePath(erased);
-        var target = truncatedRender.texture2d;
+        var target = truncatedRender!.texture2d;
         target.SetPixels(scratch);
         target.Apply();
         return truncatedRender;

@@ -4,7 +4,7 @@ namespace Footfall.World;
 
 /// <summary>
 /// One finished painting of a path: its box, its texture and where the texture's bottom-left
-/// corner lies in the renderer's parent space. Immutable; truncations share the texture.
+/// corner lies in the renderer's parent space. Truncations share the texture.
 /// </summary>
 public class RenderedPath
 {

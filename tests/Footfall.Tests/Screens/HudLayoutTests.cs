@@ -1,7 +1,7 @@
 using Footfall.Core;
+using Footfall.Screens;
 using Footfall.Tests.Core;
 using Footfall.Travel;
-using Footfall.Screens;
 using Footfall.Steps;
 
 namespace Footfall.Tests.Screens;
@@ -18,16 +18,51 @@ public sealed class HudLayoutTests : IDisposable
 
     private RectF ScreenRect(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect;
 
+    /// <summary>Where a label's letters land on the screen, which may be outside its own rectangle.</summary>
+    private static RectF Ink(RichTextLabel label)
+    {
+        var r = label.RectTransform.ScreenRect;
+        var scale = label.Canvas!.ScaleFactor;
+        var segments = label.Layout.Segments;
+        if (segments.Count == 0) return new RectF(r.X, r.Y, 0, 0);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var s in segments)
+        {
+            x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
+            x1 = MathF.Max(x1, s.X + s.Width); y1 = MathF.Max(y1, s.Y + s.Height);
+        }
+        var m = label.Margin;
+        return new RectF(r.X + (m.X + x0) * scale, r.Y + (m.Y + y0) * scale, (x1 - x0) * scale, (y1 - y0) * scale);
+    }
+
+    private static bool Holds(RectF outer, RectF inner) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f && inner.XMax <= outer.XMax + 0.01f && inner.YMax <= outer.YMax + 0.01f;
+
+    // A count of 0 leaves a new game's counts as they are.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    [InlineData(480, 320)]
-    [InlineData(600, 900)]
-    public void The_sign_the_counters_and_the_buttons_never_cover_one_another(int width, int height)
+    [InlineData(1280, 720, 0)]
+    [InlineData(800, 600, 0)]
+    [InlineData(480, 320, 0)]
+    [InlineData(600, 900, 0)]
+    [InlineData(1280, 720, 2000)]
+    [InlineData(1280, 720, int.MaxValue)]
+    [InlineData(800, 600, 1501)]
+    [InlineData(800, 600, int.MaxValue)]
+    [InlineData(480, 320, 99999)]
+    [InlineData(480, 320, int.MaxValue)]
+    [InlineData(730, 720, int.MaxValue)]
+    [InlineData(600, 900, 2000)]
+    [InlineData(600, 900, int.MaxValue)]
+    [InlineData(500, 780, 1234567)]
+    [InlineData(500, 780, int.MaxValue)]
+    public void The_sign_the_counters_and_the_buttons_never_cover_one_another(int width, int height, int count)
     {
         host.Screen.SetSize(width, height);
         GameContent.OpenWorld(host);
         host.Step();
+        if (count > 0)
+            foreach (var counter in new[] { "AvailableSteps", "Counters/Coins", "Counters/Jobs", "Pockets/ItemCount" })
+                host.ActiveScene!.Find(counter)!.GetComponent<SubscribableInt>()!.SetValue(count);
         var recentre = host.ActiveScene!.Find("HUD/Recentre")!;
         host.RunSeconds(2);
         var hidden = ScreenRect(recentre);
@@ -53,25 +88,17 @@ public sealed class HudLayoutTests : IDisposable
         for (var i = 0; i < pieces.Count; i++)
             for (var j = i + 1; j < pieces.Count; j++)
                 Assert.False(pieces[i].Item2.Overlaps(pieces[j].Item2), $"{pieces[i].Item1} covers {pieces[j].Item1} at {width}x{height}");
-    }
 
-    [Fact]
-    public void A_pool_of_six_figures_and_a_purse_of_five_leave_every_caption_readable()
-    {
-        host.Screen.SetSize(1280, 720);
-        GameContent.OpenWorld(host);
-        host.Step();
-        AvailableSteps.Instance!.AddValue(123_456);
-        host.ActiveScene!.Find("Counters/Coins")!.GetComponent<SubscribableInt>()!.SetValue(12_345);
-        host.RunSeconds(1);
-
-        foreach (var button in host.ActiveScene.Find("HUD/Quick Menu")!.Children)
+        foreach (var button in scene.Find("HUD/Quick Menu")!.GetComponentsInChildren<QuickMenuButton>())
         {
-            var caption = button.Find("Caption")!.GetComponent<RichTextLabel>()!;
-            var badge = button.Find("Badge")!.GetComponent<RichTextLabel>()!;
-            var captionEnd = caption.RectTransform.CanvasRect.X + caption.GetPreferredValues(0).X;
-            var badgeStart = badge.RectTransform.CanvasRect.XMax - badge.GetPreferredValues(0).X;
-            Assert.True(captionEnd < badgeStart, $"{button.Name}: \"{badge.Text}\" runs into \"{caption.Text}\"");
+            var frame = ScreenRect(button.SceneObject);
+            var caption = Ink(button.caption!);
+            var name = button.caption!.Text;
+            Assert.True(Holds(frame, caption), $"the caption {name} {caption} spills out of its button {frame}");
+            if (!button.annotation!.SceneObject.ActiveInHierarchy) continue;
+            var badge = Ink(button.annotation.textField!);
+            Assert.True(Holds(frame, badge), $"the count {button.annotation.textField!.Text} {badge} spills out of {name} {frame}");
+            Assert.False(caption.Overlaps(badge), $"the count {button.annotation.textField!.Text} {badge} covers {name} {caption} at {width}x{height}");
         }
     }
 

@@ -154,6 +154,25 @@ public sealed class RouteTests
     }
 
     [Fact]
+    public void Walking_on_in_a_spare_route_gives_what_a_new_route_would_and_leaves_the_walked_one_alone()
+    {
+        var island = new TravelFixture().Place("a", 0, 0).Place("b", 3, 0).Place("c", 5, 0).Place("d", 9, 0)
+            .Road("ab", "a", "b").Road("bc", "b", "c").Road("cd", "c", "d").PlayerAt("a").Start();
+        // The spare held another walk's state: other sections, and sections it had dropped.
+        var spare = Route.Plan(island["d"], island["a"])!.WithExtraSteps(7, _ => { });
+        var route = Route.Plan(island["a"], island["d"])!.WithExtraSteps(1, _ => { });
+        var fresh = new List<string>();
+        var expected = route.WithExtraSteps(5, p => fresh.Add(p.Name()));
+        var visits = new List<string>();
+        var next = route.WalkOn(5, p => visits.Add(p.Name()), spare);
+        Assert.Same(spare, next);
+        Assert.Equal(fresh, visits);
+        Assert.Equal(expected.previousRoadTravels.Select(t => t.road.Name), next.previousRoadTravels.Select(t => t.road.Name));
+        Assert.Equal((Roads(expected), expected.distanceTaken, expected.Distance(), expected.Destination()), (Roads(next), next.distanceTaken, next.Distance(), next.Destination()));
+        Assert.Equal((3, 1), (route.SectionCount, route.distanceTaken.ToSteps()));
+    }
+
+    [Fact]
     public void A_route_walked_past_its_end_has_no_distance_left_but_keeps_its_destination()
     {
         var island = Triangle();
