@@ -12,6 +12,9 @@ public sealed class TriggerPopupOnWorktopMove : Component
     {
         onChange = s => popupElement?.SetDisplayed(s != invertCondition);
         WorktopController.OnStateChange += onChange;
+        // The event only tells of changes; a popup that shows while the worktops are closed must
+        // come in at start too.
+        onChange(WorktopController.WorktopsOpen);
     }
 
     protected override void OnDestroyed()
