@@ -11,12 +11,12 @@ namespace Footfall.Tests;
 /// </summary>
 internal static class IslandFixture
 {
-    /// <summary>Opens the island in the host as a new game that saves into the folder, and runs its first frame.</summary>
-    public static void Open(HeadlessHost host, TempFolder folder, bool stories = false)
+    /// <summary>Opens the island in the host as a new game that saves into the folder, and runs its first frame; <see cref="GameContent.OpenWorld"/> says what the flags let in.</summary>
+    public static void Open(HeadlessHost host, TempFolder folder, bool welcome = false, bool stories = false)
     {
         host.MakeCurrent();
         SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host, stories: stories);
+        GameContent.OpenWorld(host, welcome: welcome, stories: stories);
         host.Step();
     }
 
