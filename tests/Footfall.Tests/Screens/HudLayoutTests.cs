@@ -82,6 +82,7 @@ public sealed class HudLayoutTests : IDisposable
             ("via", ScreenRect(scene.Find("HUD/Travel Sign/Waypoint")!)),
             ("walk", ScreenRect(scene.Find("HUD/Travel Buttons")!)),
             ("follow me", ScreenRect(recentre)),
+            ("blessings", ScreenRect(scene.Find("HUD/Blessings")!)),
         };
         foreach (var button in scene.Find("HUD/Quick Menu")!.Children) pieces.Add((button.Name, ScreenRect(button)));
         foreach (var (name, r) in pieces)
