@@ -92,7 +92,10 @@ def read_saves(data_dir):
         if document is None:
             unreadable += 1
             continue
-        rank = (document.get("stats", {}).get("ts", 0), document.get("stats", {}).get("time", ""))
+        # As the game ranks them: more total steps, then (one game in one folder) the later
+        # write by its number, then the later time.
+        stats, save_file = document.get("stats", {}), document.get("saveFile", {})
+        rank = (stats.get("ts", 0), save_file.get("n", -1), stats.get("time", ""))
         pool = document.get("availableSteps", {}).get("v", 0)
         if best is None or rank > best[0]:
             best = (rank, pool)
@@ -151,6 +154,11 @@ def main():
     work = tempfile.mkdtemp(prefix="footfall-kill-")
     data_dir = os.path.join(work, "data")
     os.makedirs(data_dir)
+    # A new game's step counters are off until the player switches one on in the menu; the
+    # game reads a save in plain JSON too, so the run starts from one with the pedometer on.
+    with open(os.path.join(data_dir, "game1.save"), "w") as f:
+        json.dump({"phoneStepCounter": {"e": True, "pd": False, "cn": False, "lc": 0},
+                   "welcome": {"s": True}}, f)
     xvfb, display = start_display()
     log = open(os.path.join(work, "game.log"), "ab")
     print(f"seed {seed}, data folder {data_dir}")

@@ -11,12 +11,12 @@ namespace Footfall.Tests;
 /// </summary>
 internal static class IslandFixture
 {
-    /// <summary>Opens the island in the host as a new game that saves into the folder, and runs its first frame.</summary>
-    public static void Open(HeadlessHost host, TempFolder folder, bool stories = false)
+    /// <summary>Opens the island in the host as a new game that saves into the folder, and runs its first frame; <see cref="GameContent.OpenWorld"/> says what the flags let in.</summary>
+    public static void Open(HeadlessHost host, TempFolder folder, bool welcome = false, bool stories = false)
     {
         host.MakeCurrent();
         SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host, stories: stories);
+        GameContent.OpenWorld(host, welcome: welcome, stories: stories);
         host.Step();
     }
 
@@ -28,12 +28,18 @@ internal static class IslandFixture
     {
         var again = new HeadlessHost(clock);
         SaveFiles.Store = SaveFixture.Store(folder);
-        var loader = GameContent.Loader();
-        loader.RegisterScene(again, 0, "scenes/startup.json");
-        loader.RegisterScene(again, 1, "scenes/world.json");
-        again.LoadScene(0);
+        StartUp(again);
         again.RunUntil(() => again.ActiveScene?.BuildIndex == 1, 200);
         return again;
+    }
+
+    /// <summary>Loads the start-up scene, with the world behind it as the game has them; the caller runs the frames.</summary>
+    public static void StartUp(HeadlessHost host)
+    {
+        var loader = GameContent.Loader();
+        loader.RegisterScene(host, 0, "scenes/startup.json");
+        loader.RegisterScene(host, 1, "scenes/world.json");
+        host.LoadScene(0);
     }
 
     public static T Find<T>(HeadlessHost host, string path) where T : class =>

@@ -101,8 +101,27 @@ public sealed class SaveFileStore
         {
             knownSaves.Add(path);
             lastRead[path] = save.obj;
+            NumberAfter(save);
         }
         return state;
+    }
+
+    // The number of the last save read or written; the next write is numbered above it.
+    private long lastNumber;
+
+    /// <summary>
+    /// Numbers the next write above this save, so a save loaded from elsewhere (the cloud)
+    /// and played on is not outranked by its own older copy.
+    /// </summary>
+    public void NumberAfter(SaveState save)
+    {
+        if (save.Number() is { } number) lastNumber = Math.Max(lastNumber, number);
+    }
+
+    private void Number(SaveState state)
+    {
+        if (lastNumber < SaveState.MaxNumber) lastNumber++;
+        state.SetNumber(lastNumber);
     }
 
     // The document last read from each file, to find the file a loaded save came from.
@@ -163,9 +182,13 @@ public sealed class SaveFileStore
         return true;
     }
 
-    /// <summary>Encrypts and writes the save; on success the file just written becomes the one to load.</summary>
+    /// <summary>
+    /// Numbers, encrypts and writes the save; on success the file just written becomes the one
+    /// to load.
+    /// </summary>
     public bool SaveGame(SaveState state, SaveFilePath file)
     {
+        Number(state);
         if (!WriteSave(state, file)) return false;
         FlipFilePaths();
         return true;

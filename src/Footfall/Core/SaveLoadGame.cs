@@ -161,11 +161,14 @@ public sealed class SaveLoadGame : Component
 
     /// <summary>
     /// Restores a save. When a section of it was refused, the file it came from is copied aside
-    /// before it is first overwritten: what was refused may still be worth having.
+    /// before it is first overwritten: what was refused may still be worth having. The saves
+    /// that follow are numbered above it, wherever it came from.
     /// </summary>
     public void Load(SaveState state)
     {
-        if (Load(state.obj) > 0) SaveFiles.Store.KeepBeforeOverwriting(state);
+        var store = SaveFiles.Store;
+        store.NumberAfter(state);
+        if (Load(state.obj) > 0) store.KeepBeforeOverwriting(state);
     }
 
     /// <summary>

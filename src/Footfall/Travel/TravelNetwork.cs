@@ -119,27 +119,15 @@ public sealed class TravelNetwork : Component
             if (includeStart) yield return (start, 0);
             yield break;
         }
-        var scratch = network.RentScratch(g.Count);
+        var outward = new Outward(network, g, s);
         try
         {
-            var queue = scratch.Queue;
-            queue.Add(s, 0);
-            scratch.Mark(s);
-            while (queue.Count > 0)
-            {
-                var p = queue.Pop(out var steps);
+            while (outward.Next(out var p, out var steps))
                 if (p != s || includeStart) yield return (g.Places[p], steps);
-                scratch.Mark(p);
-                for (var k = g.First[p]; k < g.First[p + 1]; k++)
-                {
-                    var n = g.Neighbour[k];
-                    if (!scratch.IsMarked(n)) queue.Add(n, steps + g.Length[k]);
-                }
-            }
         }
         finally
         {
-            network.ReturnScratch(scratch);
+            outward.Dispose();
         }
     }
 
@@ -365,16 +353,11 @@ public sealed class TravelNetwork : Component
         {
             var nodes = new List<int>();
             var stepsOf = new List<int>();
-            var scratch = network.RentScratch(g.Count);
             var complete = true;
-            try
+            using (var outward = new Outward(network, g, s))
             {
-                var queue = scratch.Queue;
-                queue.Add(s, 0);
-                scratch.Mark(s);
-                while (queue.Count > 0)
+                while (outward.Next(out var p, out var steps))
                 {
-                    var p = queue.Pop(out var steps);
                     if (steps > limit)
                     {
                         complete = false;
@@ -382,17 +365,7 @@ public sealed class TravelNetwork : Component
                     }
                     nodes.Add(p);
                     stepsOf.Add(steps);
-                    scratch.Mark(p);
-                    for (var k = g.First[p]; k < g.First[p + 1]; k++)
-                    {
-                        var n = g.Neighbour[k];
-                        if (!scratch.IsMarked(n)) queue.Add(n, steps + g.Length[k]);
-                    }
                 }
-            }
-            finally
-            {
-                network.ReturnScratch(scratch);
             }
             return new DistanceOrder(nodes.ToArray(), stepsOf.ToArray(), nodes.Count, limit, complete);
         }
@@ -491,6 +464,47 @@ public sealed class TravelNetwork : Component
                 }
             return new Graph(places.ToArray(), index, first, neighbour, travels);
         }
+    }
+
+    /// <summary>
+    /// A search outward from one node: each call to <see cref="Next"/> gives the nearest node not
+    /// yet given, with its road distance, so a caller explores only as far as it reads. Disposing
+    /// it hands the scratch back.
+    /// </summary>
+    private readonly struct Outward : IDisposable
+    {
+        private readonly TravelNetwork network;
+        private readonly Graph g;
+        private readonly Scratch scratch;
+
+        public Outward(TravelNetwork network, Graph g, int start)
+        {
+            this.network = network;
+            this.g = g;
+            scratch = network.RentScratch(g.Count);
+            scratch.Queue.Add(start, 0);
+            scratch.Mark(start);
+        }
+
+        public bool Next(out int node, out int steps)
+        {
+            var queue = scratch.Queue;
+            if (queue.Count == 0)
+            {
+                (node, steps) = (0, 0);
+                return false;
+            }
+            node = queue.Pop(out steps);
+            scratch.Mark(node);
+            for (var k = g.First[node]; k < g.First[node + 1]; k++)
+            {
+                var n = g.Neighbour[k];
+                if (!scratch.IsMarked(n)) queue.Add(n, steps + g.Length[k]);
+            }
+            return true;
+        }
+
+        public void Dispose() => network.ReturnScratch(scratch);
     }
 
     /// <summary>Working arrays of one search; stamped so that a new search needs no clearing.</summary>

@@ -6,30 +6,26 @@ public sealed class ShadedMeshTests
 {
     private static (HeadlessHost host, MeshRenderer a, MeshRenderer b) TwoRenderers(Material material)
     {
-        var host = new HeadlessHost();
-        var scene = new Engine.Scenes.Scene("Map");
-        var cam = scene.CreateObject("Camera");
-        cam.LocalPosition = new Vector3(0, 0, -10);
-        cam.Tag = "MainCamera";
-        cam.AddComponent(new Camera { orthographicSize = 5 });
         var mesh = new Mesh("band")
         {
             Vertices = new Vector3[] { new(0, 0, 0), new(1, 0, 1), new(1, 1, 1) },
             Triangles = new[] { 0, 1, 2 },
             Uv = new Vector2[] { new(0, 1), new(1, 1), new(1, 1) },
         };
-        MeshRenderer Add(string name)
+        MeshRenderer a = null!, b = null!;
+        var (host, _) = DrawingFixture.Map(scene =>
         {
-            var o = scene.CreateObject(name);
-            o.AddComponent(new MeshFilter { mesh = mesh });
-            var r = new MeshRenderer { sharedMaterial = material };
-            o.AddComponent(r);
-            return r;
-        }
-        var a = Add("A");
-        var b = Add("B");
-        host.RegisterScene(1, "Map", () => scene);
-        host.LoadScene(1);
+            MeshRenderer Add(string name)
+            {
+                var o = scene.CreateObject(name);
+                o.AddComponent(new MeshFilter { mesh = mesh });
+                var r = new MeshRenderer { sharedMaterial = material };
+                o.AddComponent(r);
+                return r;
+            }
+            a = Add("A");
+            b = Add("B");
+        });
         return (host, a, b);
     }
 

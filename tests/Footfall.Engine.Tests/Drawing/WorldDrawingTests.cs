@@ -8,19 +8,7 @@ public sealed class WorldDrawingTests
 
     private static Color Shade(int i) => new(i / 10f, 0, 0);
 
-    private static (HeadlessHost host, Engine.Scenes.Scene scene) Map(Action<Engine.Scenes.Scene> populate)
-    {
-        var host = new HeadlessHost();
-        var scene = new Engine.Scenes.Scene("Map");
-        var cam = scene.CreateObject("Camera");
-        cam.LocalPosition = new Vector3(0, 0, -10);
-        cam.Tag = "MainCamera";
-        cam.AddComponent(new Camera { orthographicSize = 5 });
-        populate(scene);
-        host.RegisterScene(1, "Map", () => scene);
-        host.LoadScene(1);
-        return (host, scene);
-    }
+    private static (HeadlessHost host, Engine.Scenes.Scene scene) Map(Action<Engine.Scenes.Scene> populate) => DrawingFixture.Map(populate);
 
     private static SceneObject Shape(Engine.Scenes.Scene scene, string name, Vector3 at, int shade, int sorting = 0, SceneObject? parent = null)
     {

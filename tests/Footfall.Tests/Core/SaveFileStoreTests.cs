@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -155,6 +156,48 @@ public sealed class SaveFileStoreTests
         var store = Store(folder);
         Assert.Equal("game2.save", store.GetLoadFilePath().filename);
         Assert.Equal("game1.save", store.GetSaveFilePath().filename);
+    }
+
+    // Coins change and the total steps don't, so the files tie on steps: the last save written
+    // must load whatever the clock said when it was written (moved on, stood still, set back).
+    [Theory]
+    [InlineData(60, 2, false)]
+    [InlineData(60, 3, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(0, 3, true)]
+    [InlineData(-60, 2, false)]
+    [InlineData(-60, 3, false)]
+    [InlineData(-60, 3, true)]
+    public void The_last_save_written_loads_whatever_the_clock_said(int minutesBetweenSaves, int saves, bool restartBetweenSaves)
+    {
+        using var folder = new TempFolder();
+        var store = Store(folder);
+        var time = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Local);
+        for (var i = 0; i < saves; i++)
+        {
+            if (restartBetweenSaves) store = Store(folder);
+            var save = Save(500, time.AddMinutes(i * minutesBetweenSaves).ToString("s", CultureInfo.InvariantCulture));
+            save.obj["coins"] = 60 + i;
+            Assert.True(store.SaveGame(save));
+        }
+
+        var loaded = Assert.IsType<SaveState>(Store(folder).LoadGame());
+        Assert.Equal(60 + saves - 1, (int)loaded.obj["coins"]!);
+    }
+
+    [Fact]
+    public void Saves_after_a_save_from_elsewhere_are_numbered_above_it()
+    {
+        using var folder = new TempFolder();
+        var store = Store(folder);
+        Assert.True(store.SaveGame(Save(500)));
+        var fromCloud = Save(900);
+        fromCloud.SetNumber(40);
+        store.NumberAfter(fromCloud);
+        var next = Save(900);
+        Assert.True(store.SaveGame(next));
+        Assert.Equal(41, next.Number());
+        Assert.Equal(1, next.CompareTo(fromCloud));
     }
 
     private static bool IsRoot => Environment.UserName == "root";

@@ -19,6 +19,42 @@ public sealed class SaveRankingTests
         Assert.Equal(-expected, Save(stepsB, timeB).CompareTo(Save(stepsA, timeA)));
     }
 
+    // The number settles equal steps for two saves of one game; more steps still come first,
+    // and saves of different games, or without numbers, go by the time.
+    [Theory]
+    [InlineData(10, 8L, "abcdefghij", 10, 7L, "abcdefghij", 1)]
+    [InlineData(10, 7L, "abcdefghij", 10, 8L, "abcdefghij", -1)]
+    [InlineData(9, 8L, "abcdefghij", 10, 7L, "abcdefghij", -1)]
+    [InlineData(10, 7L, "abcdefghij", 10, 8L, "klmnopqrst", 1)]
+    [InlineData(10, null, "abcdefghij", 10, 8L, "abcdefghij", 1)]
+    [InlineData(10, 8L, "abcdefghij", 10, 8L, "abcdefghij", 1)]
+    public void Equal_steps_of_one_game_rank_by_the_save_number_before_the_time(long stepsA, long? numberA, string nameA, long stepsB, long? numberB, string nameB, int expected)
+    {
+        // A is always saved an hour after B by the clock.
+        var a = Save(stepsA, "2026-06-01T10:00:00", nameA);
+        var b = Save(stepsB, "2026-06-01T09:00:00", nameB);
+        if (numberA is { } na) a.SetNumber(na);
+        if (numberB is { } nb) b.SetNumber(nb);
+        Assert.Equal(expected, a.CompareTo(b));
+        Assert.Equal(-expected, b.CompareTo(a));
+    }
+
+    [Theory]
+    [InlineData("""{"saveFile":{"name":"a","n":12}}""", 12L)]
+    [InlineData("""{"saveFile":{"name":"a","n":-1}}""", null)]
+    [InlineData("""{"saveFile":{"name":"a","n":1.5}}""", null)]
+    [InlineData("""{"saveFile":{"name":"a","n":"12"}}""", null)]
+    [InlineData("""{"saveFile":{"name":"a","n":1e300}}""", null)]
+    [InlineData("""{"saveFile":{"name":"a"}}""", null)]
+    [InlineData("""{"saveFile":7}""", null)]
+    public void A_damaged_or_missing_save_number_reads_as_none(string json, long? expected)
+    {
+        var save = new SaveState(JsonNode.Parse(json)!.AsObject());
+        Assert.Equal(expected, save.Number());
+        save.SetNumber(3);
+        Assert.Equal(json.Contains("\"saveFile\":7") ? null : 3L, save.Number());
+    }
+
     [Fact]
     public void A_save_beats_no_save_and_nothing_and_no_save_ties_with_no_save()
     {

@@ -79,6 +79,12 @@ public sealed class StartupSceneFileTests
                 again = again.DeepClone().AsObject();
                 again[SaveState.TimeKey] = section![SaveState.TimeKey]!.DeepClone();
             }
+            if (id == SaveState.SaveFileSectionId)
+            {
+                // Nor the number each write is given.
+                again = again.DeepClone().AsObject();
+                again[SaveState.NumberKey] = section![SaveState.NumberKey]!.DeepClone();
+            }
             Assert.True(JsonNode.DeepEquals(section, again), $"section \"{id}\": saved {section?.ToJsonString()}, restored {again.ToJsonString()}");
         }
         Assert.Empty(second.CapturedLog.Messages(LogLevel.Warning));

@@ -16,9 +16,7 @@ public sealed class NarrativesInTheWorldTests : IDisposable
 
     public NarrativesInTheWorldTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host, welcome: true);
-        host.Step();
+        IslandFixture.Open(host, folder, welcome: true);
     }
 
     public void Dispose() => folder.Dispose();

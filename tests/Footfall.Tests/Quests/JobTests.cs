@@ -7,16 +7,7 @@ namespace Footfall.Tests.Quests;
 
 public sealed class JobTests
 {
-    private static QuestFixture World()
-    {
-        var f = new QuestFixture();
-        f.Economy.Town("Home", 0, 0, Q(f.Economy.Grain, 5));
-        f.Economy.Town("A", 100, 0, Q(f.Economy.Wool, 5));
-        f.Economy.Town("B", -100, 0, Q(f.Economy.Clay, 5));
-        f.Economy.Road("Home", "A");
-        f.Economy.Road("B", "Home");
-        return f.Start();
-    }
+    private static QuestFixture World() => QuestFixture.HomeBetweenTwoTowns().Start();
 
     private static DeliveryQuest Delivery(QuestFixture f, int units) => new(f.Town("Home"), ResourceQuantities.Of(Q(f.Economy.Wool, units)), 10);
 

@@ -9,12 +9,7 @@ public sealed class QuestBoardTests
 {
     private static (QuestFixture, QuestBehaviour) World()
     {
-        var f = new QuestFixture();
-        f.Economy.Town("Home", 0, 0, Q(f.Economy.Grain, 5));
-        f.Economy.Town("A", 100, 0, Q(f.Economy.Wool, 5));
-        f.Economy.Town("B", -100, 0, Q(f.Economy.Clay, 5));
-        f.Economy.Road("Home", "A");
-        f.Economy.Road("B", "Home");
+        var f = QuestFixture.HomeBetweenTwoTowns();
         var board = new QuestBehaviour { pointOfInterest = f.Town("Home"), saveStateID = new SaveStateID("board") };
         f.Town("Home").SceneObject.CreateChild("Board").AddComponent(board);
         f.Start();

@@ -38,6 +38,18 @@ internal sealed class QuestFixture
         root.AddComponent(Manager);
     }
 
+    /// <summary>Home, holding grain, with a road east to A (wool) and one west to B (clay); towns may still be added before <see cref="Start"/>.</summary>
+    public static QuestFixture HomeBetweenTwoTowns()
+    {
+        var f = new QuestFixture();
+        f.Economy.Town("Home", 0, 0, EconomyFixture.Q(f.Economy.Grain, 5));
+        f.Economy.Town("A", 100, 0, EconomyFixture.Q(f.Economy.Wool, 5));
+        f.Economy.Town("B", -100, 0, EconomyFixture.Q(f.Economy.Clay, 5));
+        f.Economy.Road("Home", "A");
+        f.Economy.Road("B", "Home");
+        return f;
+    }
+
     public HeadlessHost Host => Economy.Host;
 
     public PointOfInterest Town(string name) => Economy.Towns[name];

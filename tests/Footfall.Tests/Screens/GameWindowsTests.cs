@@ -19,9 +19,7 @@ public sealed class GameWindowsTests : IDisposable
     public GameWindowsTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose()

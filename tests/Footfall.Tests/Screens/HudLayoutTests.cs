@@ -2,6 +2,8 @@ using Footfall.Core;
 using Footfall.Screens;
 using Footfall.Tests.Core;
 using Footfall.Travel;
+using Footfall.UI.Worktops;
+using Footfall.Steps;
 
 namespace Footfall.Tests.Screens;
 
@@ -99,5 +101,52 @@ public sealed class HudLayoutTests : IDisposable
             Assert.True(Holds(frame, badge), $"the count {button.annotation.textField!.Text} {badge} spills out of {name} {frame}");
             Assert.False(caption.Overlaps(badge), $"the count {button.annotation.textField!.Text} {badge} covers {name} {caption} at {width}x{height}");
         }
+    }
+
+    [Theory]
+    [InlineData("Greyford", "Construction")]
+    [InlineData("Thistledown Herbalist's Stall", "Learn herbalism")]
+    public void A_place_s_action_button_keeps_each_word_of_its_title_whole(string place, string title)
+    {
+        host.Screen.SetSize(1280, 720);
+        IslandFixture.Open(host, folder);
+        AvailableSteps.Instance!.AddValue(5000);
+        IslandFixture.WalkTo(host, IslandFixture.Find<PointOfInterest>(host, "Island/Places/" + place), 3000);
+        host.RunSeconds(1);
+
+        var buttons = host.ActiveScene!.Find("HUD/Interactions/Beside Sign/Area")!.GetComponentsInChildren<PointOfInterestInteractButton>(true);
+        foreach (var button in buttons.Where(b => b.SceneObject.ActiveInHierarchy))
+        {
+            var label = button.SceneObject.Find("Title")!.GetComponent<RichTextLabel>()!;
+            var lines = label.Layout.Segments.Where(s => !s.IsSprite).Select(s => s.Text).ToList();
+            foreach (var word in TextMarkup.StripTags(label.Text).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                Assert.True(lines.Any(l => l.Split(' ').Contains(word)), $"{title} at {place}: \"{word}\" is broken across lines [{string.Join(" | ", lines)}]");
+            Assert.True(label.Layout.Height <= label.RectTransform.CanvasRect.Height, $"\"{label.Text}\" runs out of its button");
+        }
+        Assert.Contains(buttons, b => b.Interaction!.GetTitle().StartsWith(title, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(600, 900)]
+    public void The_quick_menu_slides_out_of_sight_while_the_market_is_open_and_back_after(int width, int height)
+    {
+        host.Screen.SetSize(width, height);
+        IslandFixture.Open(host, folder);
+        host.RunSeconds(1);
+        var screen = new RectF(0, 0, width, height);
+        var quickMenu = host.ActiveScene!.Find("HUD/Quick Menu")!.Children;
+        Assert.All(quickMenu, b => Assert.True(Holds(screen, ScreenRect(b)), $"{b.Name} {ScreenRect(b)} is not on the screen at start"));
+
+        var market = host.ActiveScene.Find("HUD/Interactions")!.GetComponentsInChildren<PointOfInterestInteractButton>(true)
+            .First(b => b.SceneObject.ActiveInHierarchy && b.Interaction!.GetTitle() == "Visit the market" && Holds(screen, ScreenRect(b.SceneObject)));
+        host.Click(ScreenRect(market.SceneObject).Center);
+        host.RunSeconds(1);
+        Assert.True(WorktopController.WorktopsOpen);
+        Assert.All(quickMenu, b => Assert.False(ScreenRect(b).Overlaps(screen), $"{b.Name} {ScreenRect(b)} shows under the worktops"));
+
+        WorktopController.Hide();
+        host.RunSeconds(1);
+        Assert.All(quickMenu, b => Assert.True(Holds(screen, ScreenRect(b)), $"{b.Name} {ScreenRect(b)} did not come back"));
     }
 }

@@ -65,9 +65,7 @@ public sealed class MainMenuTests : IDisposable
 
     public MainMenuTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose() => folder.Dispose();

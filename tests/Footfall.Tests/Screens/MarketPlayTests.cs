@@ -22,9 +22,7 @@ public sealed class MarketPlayTests : IDisposable
 
     public MarketPlayTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose() => folder.Dispose();

@@ -16,9 +16,7 @@ public sealed class QuestListTests : IDisposable
 
     public QuestListTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
         var scene = host.ActiveScene!;
         job = new VisitQuest(scene.Find("Island/Places/Saltmarsh Harbour")!.GetComponent<IPointOfInterest>()!,
             [scene.Find("Island/Places/Brackenfold Farm")!.GetComponent<IPointOfInterest>()!], 5);

@@ -47,6 +47,14 @@ public sealed class OnlineWindowTests : IDisposable
         host.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
     }
 
+    // The player has approved the game on the service's side and signs in by hand.
+    private void SignIn()
+    {
+        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
+        GameServicesManager.Instance!.ManualLogin();
+        host.RunSeconds(0.3);
+    }
+
     [Fact]
     public void The_page_shows_the_state_and_redraws_itself_when_the_sign_in_by_hand_succeeds()
     {
@@ -87,9 +95,7 @@ public sealed class OnlineWindowTests : IDisposable
     [Fact]
     public void Signed_in_the_leaderboards_are_listed_in_statistic_order_and_walking_unlocks_the_first_achievement()
     {
-        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
-        GameServicesManager.Instance!.ManualLogin();
-        host.RunSeconds(0.3);
+        SignIn();
         OpenPage();
         Tap("Leaderboards");
         host.RunFrames(20);
@@ -119,9 +125,7 @@ public sealed class OnlineWindowTests : IDisposable
     [Fact]
     public void In_the_world_a_construction_and_a_grown_settlement_earn_their_achievements_and_the_shared_one_once()
     {
-        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
-        GameServicesManager.Instance!.ManualLogin();
-        host.RunSeconds(0.3);
+        SignIn();
         GameStats.BuildingsConstructed!.Change(1);
         GameStats.SettlementsGrown!.Change(1);
         host.FrameSeconds = 0.25;                           // four achievements and a score, 2 s apart
@@ -135,9 +139,7 @@ public sealed class OnlineWindowTests : IDisposable
     [Fact]
     public void Quitting_sends_the_closing_save_to_its_cloud_slot_before_the_game_ends()
     {
-        File.WriteAllText(Path.Combine(services.Path, "profile.json"), """{ "approved": true }""");
-        GameServicesManager.Instance!.ManualLogin();
-        host.RunSeconds(0.3);
+        SignIn();
         GameStats.TotalSteps!.Change(4321);
         host.Quit();
         var slot = Assert.Single(new LocalGameServices(services.Path, LocalServiceConsole.Empty).Slots());

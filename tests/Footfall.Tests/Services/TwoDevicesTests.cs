@@ -29,10 +29,7 @@ public sealed class TwoDevicesTests : IDisposable
         var host = new HeadlessHost();
         SaveFiles.Store = SaveFixture.Store(data);
         LocalGameServices.ServicesFolder = services.Path;
-        var loader = GameContent.Loader();
-        loader.RegisterScene(host, 0, "scenes/startup.json");
-        loader.RegisterScene(host, 1, "scenes/world.json");
-        host.LoadScene(0);
+        IslandFixture.StartUp(host);
         return host;
     }
 

@@ -15,9 +15,7 @@ public sealed class TapToWalkTests : IDisposable
 
     public TapToWalkTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose() => folder.Dispose();

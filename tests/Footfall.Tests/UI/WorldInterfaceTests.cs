@@ -16,9 +16,7 @@ public sealed class WorldInterfaceTests : IDisposable
 
     public WorldInterfaceTests()
     {
-        SaveFiles.Store = SaveFixture.Store(folder);
-        GameContent.OpenWorld(host);
-        host.Step();
+        IslandFixture.Open(host, folder);
     }
 
     public void Dispose() => folder.Dispose();

@@ -12,6 +12,10 @@ public sealed class TriggerPopupOnWorktopMove : Component
     {
         onChange = s => popupElement?.SetDisplayed(s != invertCondition);
         WorktopController.OnStateChange += onChange;
+        // The event only tells of changes; a popup that shows while the worktops are closed is in
+        // place from the first frame, not sliding in.
+        onChange(WorktopController.WorktopsOpen);
+        popupElement?.SetPopupPosition(popupElement.popTime);
     }
 
     protected override void OnDestroyed()
