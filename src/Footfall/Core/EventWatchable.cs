@@ -9,6 +9,10 @@ namespace Footfall.Core;
 public sealed class EventWatchable : Component
 {
     private readonly List<Action> subscribers = new();
+    // The subscribers as a firing calls them, taken again only after a change: some events fire
+    // every frame of a walk, and a copy each time would be garbage every frame.
+    private Action[] calling = Array.Empty<Action>();
+    private bool changed;
 
     /// <summary>Set by the first firing, never reset, not saved.</summary>
     [LiveState] public bool invoked;
@@ -16,8 +20,8 @@ public sealed class EventWatchable : Component
     /// <summary>The subscribers, in order; adding or removing here calls nothing.</summary>
     public event Action OnEvent
     {
-        add => subscribers.Add(value);
-        remove => subscribers.Remove(value);
+        add => Add(value);
+        remove => Unsubscribe(value);
     }
 
     public bool Invoked => invoked;
@@ -25,19 +29,29 @@ public sealed class EventWatchable : Component
     /// <summary>Adds the callback; when the event has fired already, calls it once now.</summary>
     public void Subscribe(Action callback)
     {
-        subscribers.Add(callback);
+        Add(callback);
         if (invoked) callback();
     }
 
-    public void Unsubscribe(Action callback) => subscribers.Remove(callback);
+    public void Unsubscribe(Action callback)
+    {
+        if (subscribers.Remove(callback)) changed = true;
+    }
+
+    private void Add(Action callback)
+    {
+        subscribers.Add(callback);
+        changed = true;
+    }
 
     /// <summary>Calls, in order, everyone subscribed when the firing began, even those that unsubscribe meanwhile.</summary>
     public void Invoke()
     {
         invoked = true;
         if (subscribers.Count == 0) return;
-        // Handlers remove themselves and add others while they run: the firing keeps its own list.
-        var calling = subscribers.ToArray();
+        // Handlers remove themselves and add others while they run: the firing keeps its own
+        // list, which a change replaces rather than alters.
+        if (changed) { calling = subscribers.ToArray(); changed = false; }
         foreach (var callback in calling) callback();
     }
 }

@@ -17,6 +17,9 @@ public sealed class TravelSign : Component
     public PopupElement? popup;
     public PopupElement? waypointPopup;
 
+    private ShownNumber shownDistance;
+    private ShownNumber shownWaypointDistance;
+
     protected override void OnCreated()
     {
         popup ??= GetComponent<PopupElement>();
@@ -34,12 +37,12 @@ public sealed class TravelSign : Component
         popup?.SetDisplayed(true);
         var destination = newRoute.Destination();
         Set(destinationName, destination?.Name() ?? "");
-        Set(destinationDistance, newRoute.Distance().ToString());
+        shownDistance.Show(destinationDistance, newRoute.Distance().steps);
         var next = newRoute.NextWaypoint();
         if (next is not null && next != destination)
         {
             Set(nextWaypointName, next.Name());
-            Set(nextWaypointDistance, newRoute.NextWaypointDistance().ToString());
+            shownWaypointDistance.Show(nextWaypointDistance, newRoute.NextWaypointDistance().steps);
             waypointPopup?.SetDisplayed(true);
         }
         else
