@@ -17,12 +17,21 @@ public sealed class TravelSign : Component
     public PopupElement? popup;
     public PopupElement? waypointPopup;
 
+    /// <summary>The sign's width wherever the screen has room for it.</summary>
+    public float maxWidth = 460;
+    /// <summary>The gap kept at each side when a narrow screen has no room for the full width.</summary>
+    public float sideMargin = 8;
+
     private ShownNumber shownDistance;
     private ShownNumber shownWaypointDistance;
+    private readonly Dictionary<RichTextLabel, float> authoredFontSizes = [];
+    private float fittedWidth = -1;
 
     protected override void OnCreated()
     {
         popup ??= GetComponent<PopupElement>();
+        foreach (var label in Labels()) authoredFontSizes[label] = label.FontSize;
+        FitWidth();
         (travelController ?? TravelController.Instance)?.SubscribeToRouteChange(OnRouteChange);
     }
 
@@ -51,8 +60,40 @@ public sealed class TravelSign : Component
         }
     }
 
-    private static void Set(RichTextLabel? label, string text)
+    protected override void OnUpdate() => FitWidth();
+
+    /// <summary>
+    /// On a tall narrow window the canvas is narrower than the sign, so the sign takes the width
+    /// there is and its texts shrink until they fit their shortened fields.
+    /// </summary>
+    public void FitWidth()
     {
-        if (label is not null) label.Text = text;
+        var rect = GetComponent<RectTransform>();
+        var canvasWidth = rect?.RootCanvas?.RootRect.Width ?? 0;
+        if (rect is null || canvasWidth <= 0) return;
+        var width = MathF.Min(maxWidth, canvasWidth - 2 * sideMargin);
+        if (width == fittedWidth) return;
+        fittedWidth = width;
+        rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+        foreach (var label in Labels()) FitText(label);
+    }
+
+    private IEnumerable<RichTextLabel> Labels() =>
+        new[] { destinationName, destinationDistance, nextWaypointName, nextWaypointDistance }.OfType<RichTextLabel>();
+
+    private void Set(RichTextLabel? label, string text)
+    {
+        if (label is null) return;
+        label.Text = text;
+        FitText(label);
+    }
+
+    private void FitText(RichTextLabel label)
+    {
+        if (!authoredFontSizes.TryGetValue(label, out var authored)) return;
+        label.FontSize = authored;
+        var room = label.RectTransform.CanvasRect.Width;
+        var needed = label.GetPreferredValues(0).X;
+        if (room > 0 && needed > room) label.FontSize = MathF.Max(1, MathF.Floor(authored * room / needed));
     }
 }

@@ -56,6 +56,9 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(600, 900, int.MaxValue)]
     [InlineData(500, 780, 1234567)]
     [InlineData(500, 780, int.MaxValue)]
+    [InlineData(720, 1280, 0)]
+    [InlineData(720, 1280, int.MaxValue)]
+    [InlineData(480, 900, 0)]
     public void The_sign_the_counters_and_the_buttons_never_cover_one_another(int width, int height, int count)
     {
         host.Screen.SetSize(width, height);
