@@ -454,6 +454,9 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
             var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
             gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
             Rl.UnloadImage(image);
+            // No picture is tiled. Left repeating, a blended sample at one edge takes in the texels of the
+            // opposite edge: a road painted up to its box's far side showed as a hairline on the near side.
+            Rl.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
             texture.BackendHandle = gpu;
             textures.Add(gpu);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Screens;
@@ -92,5 +93,33 @@ public sealed class GameWindowsTests : IDisposable
         PlayerInventory.Get().smallItems.AdjustResources(grain, 3);
         PlayerInventory.Get().smallItems.AdjustResources(fish, 2);
         Assert.Equal(2, small.inventoryGrid.GetSize());
+    }
+
+    private static (float, float, float, float) Rounded(RectF r) =>
+        (MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+
+    [Theory]
+    [InlineData(0)]     // one empty small slot
+    [InlineData(5)]     // two rows of three, the second short by one
+    public void Each_inventory_grid_panel_is_exactly_its_cells_and_their_padding(int stacks)
+    {
+        foreach (var r in ResourceCatalogue.AllResources().Where(r => !r.isLarge).Take(stacks))
+            PlayerInventory.Get().smallItems.AdjustResources(r, 2);
+        PlayerInventoryWindowController.Open();
+        host.RunFrames(3);
+        var page = Assert.IsType<PlayerInventoryWindow>(WindowController.Instance.History.Top);
+        foreach (var grid in new[] { page.largeItemsGrid!.inventoryGrid!, page.smallItemsGrid!.inventoryGrid! })
+        {
+            var layout = grid.gridLayout!;
+            var panel = grid.GetComponent<RectTransform>()!.CanvasRect;
+            var cells = grid.slots.Select(s => s.GetComponent<RectTransform>()!.CanvasRect).ToList();
+            Assert.All(cells, c => Assert.Equal(new Vector2(layout.cellSize), c.Size));
+            var pad = new Vector2(layout.padding);
+            var fitted = RectF.FromMinMax(
+                new Vector2(cells.Min(c => c.X), cells.Min(c => c.Y)) - pad,
+                new Vector2(cells.Max(c => c.XMax), cells.Max(c => c.YMax)) + pad);
+            Assert.Equal(layout.PreferredSize(), panel.Size);
+            Assert.Equal(Rounded(fitted), Rounded(panel));
+        }
     }
 }
