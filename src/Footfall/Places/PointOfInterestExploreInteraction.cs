@@ -31,8 +31,8 @@ public sealed class PointOfInterestExploreInteraction : PointOfInterestModalBeha
             return;
         }
         PrefabProvider.DisplayRichString(parent, Behaviour.PreExploreNarrative);
-        var board = InfoPanelsManager.NewSmallDisplayBoard(parent);
-        var gauge = InfoPanelsManager.NewGauge(board ?? parent);
+        var board = PlaceInfoPanels.NewSmallDisplayBoard(parent);
+        var gauge = PlaceInfoPanels.NewGauge(board ?? parent);
         if (gauge is null) return;
         gauge.SetColour(Gauge.GaugeColour.blue);
         gauge.SetFill(Behaviour.ProportionExplored());

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
-using Footfall.Screens;
 
 namespace Footfall.Places;
 
@@ -34,7 +33,7 @@ public sealed class ResourceSpotBehaviour : PointOfInterestBehaviour
     public override void AddInfoPanels(SceneObject container)
     {
         if (pointOfInterest?.GetResourceManager()?.GetResourceProcess() is ResourceProcess process)
-            InfoPanelsManager.NewProcessDiagram(container, process);
+            PlaceInfoPanels.NewProcessDiagram(container, process);
     }
 
     public override JsonObject ToJson() => new();

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Travel;
-using Footfall.Screens;
 using Footfall.UI;
 
 namespace Footfall.Places;
@@ -84,8 +83,8 @@ public sealed class SettlementBehaviour : PointOfInterestBehaviour, IContentChec
 
     public override void AddInfoPanels(SceneObject container)
     {
-        var board = InfoPanelsManager.NewSmallDisplayBoard(container);
-        var gauge = InfoPanelsManager.NewGauge(board ?? container);
+        var board = PlaceInfoPanels.NewSmallDisplayBoard(container);
+        var gauge = PlaceInfoPanels.NewGauge(board ?? container);
         if (gauge is null) return;
         gauge.SetColour(ReadyToGrow() ? Gauge.GaugeColour.green : Gauge.GaugeColour.blue);
         gauge.SetLabel("Prosperity");

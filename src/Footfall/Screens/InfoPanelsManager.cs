@@ -1,4 +1,5 @@
 using Footfall.Economy;
+using Footfall.Places;
 using Footfall.Screens.Grids;
 using Footfall.Travel;
 using Footfall.UI;
@@ -9,7 +10,7 @@ namespace Footfall.Screens;
 /// Makes the panels shown beside a place's market (gauges, boards, process diagrams) from their
 /// templates, and asks each of the place's behaviours to add its own.
 /// </summary>
-public sealed class InfoPanelsManager : Component
+public sealed class InfoPanelsManager : Component, IPlaceInfoPanels
 {
     public Template? genericGauge;
     public Template? smallDisplayBoard;
@@ -17,9 +18,17 @@ public sealed class InfoPanelsManager : Component
 
     public static InfoPanelsManager? instance => Singleton<InfoPanelsManager>.Instance;
 
-    protected override void OnCreated() => Singleton<InfoPanelsManager>.Register(this);
+    protected override void OnCreated()
+    {
+        Singleton<InfoPanelsManager>.Register(this);
+        Singleton<IPlaceInfoPanels>.Register(this);
+    }
 
-    protected override void OnDestroyed() => Singleton<InfoPanelsManager>.Release(this);
+    protected override void OnDestroyed()
+    {
+        Singleton<InfoPanelsManager>.Release(this);
+        Singleton<IPlaceInfoPanels>.Release(this);
+    }
 
     public static void AddTradeInfoPanels(IPointOfInterest pointOfInterest, SceneObject container)
     {
@@ -36,4 +45,11 @@ public sealed class InfoPanelsManager : Component
         diagram?.SetProcess(resourceProcess);
         return diagram;
     }
+
+    Gauge? IPlaceInfoPanels.NewGauge(SceneObject parent) => genericGauge?.Instantiate<Gauge>(parent);
+
+    SceneObject? IPlaceInfoPanels.NewSmallDisplayBoard(SceneObject parent) => smallDisplayBoard?.Instantiate(parent);
+
+    void IPlaceInfoPanels.NewProcessDiagram(SceneObject parent, ResourceProcess resourceProcess) =>
+        processDiagramPrefab?.Instantiate<ProcessDiagram>(parent)?.SetProcess(resourceProcess);
 }
