@@ -1,4 +1,3 @@
-using Footfall.Screens;
 using Footfall.UI;
 using Footfall.UI.Text;
 
@@ -51,6 +50,6 @@ public sealed class PointOfInterestExploreInteraction : PointOfInterestModalBeha
     private void ExploreOnce()
     {
         Behaviour.Explore();
-        if (Behaviour.Explored) InteractionOptions.Refresh();
+        if (Behaviour.Explored) PlaceActionButtons.Refresh();
     }
 }

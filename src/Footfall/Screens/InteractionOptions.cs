@@ -1,4 +1,5 @@
 using Footfall.Travel;
+using Footfall.UI;
 
 namespace Footfall.Screens;
 
@@ -7,7 +8,7 @@ namespace Footfall.Screens;
 /// player's place while the player stands there, none while walking or on a road. Every area
 /// (one per screen layout, shown or not) is kept current, so a layout switched in is right.
 /// </summary>
-public sealed class InteractionOptions : Component
+public sealed class InteractionOptions : Component, IPlaceActionButtons
 {
     public TravelController? travelController;
     public int maxInteractions = 3;
@@ -17,9 +18,17 @@ public sealed class InteractionOptions : Component
 
     private Action<bool>? startOrStop;
 
-    protected override void OnCreated() => Singleton<InteractionOptions>.Register(this);
+    protected override void OnCreated()
+    {
+        Singleton<InteractionOptions>.Register(this);
+        Singleton<IPlaceActionButtons>.Register(this);
+    }
 
-    protected override void OnDestroyed() => Singleton<InteractionOptions>.Release(this);
+    protected override void OnDestroyed()
+    {
+        Singleton<InteractionOptions>.Release(this);
+        Singleton<IPlaceActionButtons>.Release(this);
+    }
 
     protected override void OnStarted()
     {
@@ -30,6 +39,8 @@ public sealed class InteractionOptions : Component
     }
 
     public static void Refresh() => instance?._Refresh();
+
+    void IPlaceActionButtons.RefreshActions() => _Refresh();
 
     public void _Refresh()
     {

@@ -1,4 +1,3 @@
-using Footfall.Screens;
 using Footfall.UI.Text;
 
 namespace Footfall.UI;
@@ -37,14 +36,14 @@ public sealed class ModalController : Component
 
     /// <summary>Each option followed by going back from the page on top, then a refresh of the place's action buttons.</summary>
     public static Func<IEnumerable<IMenuOption>> OptionsThenExitAndRefresh(Func<IEnumerable<IMenuOption>> options) =>
-        () => options().Select(o => o.Then(WindowController.Back).Then(InteractionOptions.Refresh)).ToList();
+        () => options().Select(o => o.Then(WindowController.Back).Then(PlaceActionButtons.Refresh)).ToList();
 
     /// <summary>
     /// Each option followed by closing the given page. An effect may open another page on top
     /// first; the modal then closes itself, not that page. The place's action buttons are refreshed after.
     /// </summary>
     public static Func<IEnumerable<IMenuOption>> OptionsThenExitAndRefresh(Func<IEnumerable<IMenuOption>> options, WindowContent page) =>
-        () => options().Select(o => o.Then(() => WindowController.ClosePage(page)).Then(InteractionOptions.Refresh)).ToList();
+        () => options().Select(o => o.Then(() => WindowController.ClosePage(page)).Then(PlaceActionButtons.Refresh)).ToList();
 
     private static CustomModal Open(string title, Action<CustomModal> setBody, Func<IEnumerable<IMenuOption>> options,
         bool autoClose, Func<bool>? stillValid, HelpPage? helpPage)
