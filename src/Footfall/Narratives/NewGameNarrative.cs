@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
+using Footfall.UI;
 using Footfall.UI.Text;
 
 namespace Footfall.Narratives;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Footfall.Core;
+using Footfall.UI;
 using Footfall.UI.Text;
 
 namespace Footfall.Narratives;

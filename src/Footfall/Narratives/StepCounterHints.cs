@@ -1,6 +1,7 @@
 using System.Collections;
 using Footfall.Core;
 using Footfall.Steps;
+using Footfall.UI;
 using Footfall.UI.Text;
 
 namespace Footfall.Narratives;

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
-using Footfall.Narratives;
+using Footfall.UI;
 
 namespace Footfall.Quests;
 

@@ -1,4 +1,3 @@
-using Footfall.Narratives;
 using Footfall.UI.Text;
 
 namespace Footfall.UI;

@@ -1,4 +1,3 @@
-using Footfall.Narratives;
 
 namespace Footfall.UI;
 

@@ -1,6 +1,5 @@
 using Footfall.Core;
 using Footfall.Economy;
-using Footfall.Narratives;
 using Footfall.Places;
 using Footfall.Quests;
 using Footfall.Steps;

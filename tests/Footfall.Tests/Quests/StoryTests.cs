@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
-using Footfall.Narratives;
 using Footfall.Quests;
+using Footfall.UI;
 using Footfall.UI.Text;
 using Footfall.UI.Worktops;
 using Footfall.Tests.Places;

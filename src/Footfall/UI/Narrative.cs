@@ -1,7 +1,7 @@
 using Footfall.Core;
 using Footfall.UI.Text;
 
-namespace Footfall.Narratives;
+namespace Footfall.UI;
 
 /// <summary>
 /// A titled run of pages, each a rich text: help pages, story chapters, advice and the welcome

@@ -1,9 +1,7 @@
-using Footfall.Narratives;
-using Footfall.Tests.UI;
 using Footfall.UI;
 using static Footfall.Tests.UI.WindowFixture;
 
-namespace Footfall.Tests.Narratives;
+namespace Footfall.Tests.UI;
 
 /// <summary>Narratives pushed at the player wait for the window to close and come one at a time, a second apart.</summary>
 public sealed class NarrativeQueueTests

@@ -1,6 +1,5 @@
-using Footfall.UI;
 
-namespace Footfall.Narratives;
+namespace Footfall.UI;
 
 /// <summary>Opens narratives in the window now, or queues them until no window is open.</summary>
 public sealed class NarrativeWindowController : Component

@@ -1,10 +1,8 @@
-using Footfall.Narratives;
-using Footfall.Tests.UI;
 using Footfall.UI;
 using Footfall.UI.Text;
 using static Footfall.Tests.UI.WindowFixture;
 
-namespace Footfall.Tests.Narratives;
+namespace Footfall.Tests.UI;
 
 public sealed class NarrativeTests
 {

@@ -1,7 +1,6 @@
 using Footfall.Core;
-using Footfall.UI;
 
-namespace Footfall.Narratives;
+namespace Footfall.UI;
 
 /// <summary>
 /// The window page that shows a narrative a page at a time; the window's Previous and Next

@@ -1,6 +1,6 @@
 using Footfall.UI.Text;
 
-namespace Footfall.Narratives;
+namespace Footfall.UI;
 
 /// <summary>
 /// How one narrative window opens: the narrative, the page it opens on (counted from the end

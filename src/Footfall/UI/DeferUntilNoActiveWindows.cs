@@ -1,8 +1,7 @@
 using System.Collections;
 using Footfall.Core;
-using Footfall.UI;
 
-namespace Footfall.Narratives;
+namespace Footfall.UI;
 
 /// <summary>
 /// Holds back what the game pushes at the player (stories, advice, hints) until no window is
