@@ -1,5 +1,4 @@
 using Footfall.UI;
-using Footfall.UI.Worktops;
 
 namespace Footfall.Places;
 
@@ -17,5 +16,5 @@ public sealed class PointOfInterestHerbalistInteraction : PointOfInterestBehavio
 
     public override int SortPriority => 3;
 
-    public override void Effect() => WorktopSurfaceProvisioner.HerbalistTrade(Herbalist);
+    public override void Effect() => PlaceWorktops.HerbalistTrade(Herbalist);
 }

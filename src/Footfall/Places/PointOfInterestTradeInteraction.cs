@@ -1,5 +1,3 @@
-using Footfall.UI.Worktops;
-
 namespace Footfall.Places;
 
 /// <summary>An action that opens the backpack beside the stock of the place its behaviour stands at.</summary>
@@ -11,6 +9,6 @@ public abstract class PointOfInterestTradeInteraction : PointOfInterestBehaviour
 
     public override void Effect()
     {
-        if (GetPointOfInterestBehaviour().pointOfInterest is { } place) WorktopSurfaceProvisioner.TradeWith(place);
+        if (GetPointOfInterestBehaviour().pointOfInterest is { } place) PlaceWorktops.TradeWith(place);
     }
 }

@@ -1,7 +1,6 @@
 using Footfall.Economy;
 using Footfall.Travel;
 using Footfall.UI;
-using Footfall.UI.Worktops;
 
 namespace Footfall.Places;
 
@@ -38,5 +37,5 @@ public sealed class ResourcePilingInteraction : PointOfInterestBehaviourInteract
 
     public override int SortPriority => -2;
 
-    public override void Effect() => WorktopSurfaceProvisioner.SetUpResourcePile(this);
+    public override void Effect() => PlaceWorktops.SetUpResourcePile(this);
 }

@@ -1,5 +1,3 @@
-using Footfall.Screens;
-
 namespace Footfall.UI.Worktops;
 
 /// <summary>
@@ -63,7 +61,7 @@ public sealed class WorktopController : Component
         if (c is null) return;
         foreach (var w in c.AllWorktops()) w.Hide();
         foreach (var area in c.returnToWorldAreas) area.SetActive(false);
-        InteractionOptions.Refresh();
+        PlaceActionButtons.Refresh();
         NotifyWorktopState(false);
     }
 

@@ -1,16 +1,16 @@
 using Footfall.Economy;
 using Footfall.Places;
-using Footfall.Screens;
 using Footfall.Travel;
+using Footfall.UI.Worktops;
 
-namespace Footfall.UI.Worktops;
+namespace Footfall.Screens;
 
 /// <summary>
 /// Decides what the two worktop panels show for each kind of work at a place: the backpack
 /// against a market, or against a pile. Every panel gets its
 /// own surface and its own trader.
 /// </summary>
-public sealed class WorktopSurfaceProvisioner : Component
+public sealed class WorktopSurfaceProvisioner : Component, IPlaceWorktops
 {
     public Template? resourcePileWorktopSurfacePrefab;
     public Template? playerTradeWorktopSurface;
@@ -19,9 +19,23 @@ public sealed class WorktopSurfaceProvisioner : Component
 
     public static WorktopSurfaceProvisioner? instance => Singleton<WorktopSurfaceProvisioner>.Instance;
 
-    protected override void OnCreated() => Singleton<WorktopSurfaceProvisioner>.Register(this);
+    protected override void OnCreated()
+    {
+        Singleton<WorktopSurfaceProvisioner>.Register(this);
+        Singleton<IPlaceWorktops>.Register(this);
+    }
 
-    protected override void OnDestroyed() => Singleton<WorktopSurfaceProvisioner>.Release(this);
+    protected override void OnDestroyed()
+    {
+        Singleton<WorktopSurfaceProvisioner>.Release(this);
+        Singleton<IPlaceWorktops>.Release(this);
+    }
+
+    void IPlaceWorktops.TradeWith(IPointOfInterest pointOfInterest) => TradeWith(pointOfInterest);
+
+    void IPlaceWorktops.HerbalistTrade(HerbalistStallBehaviour herbalist) => HerbalistTrade(herbalist);
+
+    void IPlaceWorktops.SetUpResourcePile(ResourcePilingInteraction interaction) => SetUpResourcePile(interaction);
 
     private static Template Require(Template? template, string field) =>
         template ?? throw new InvalidOperationException($"The worktop provisioner has no {field} template.");
