@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Places;
+using Footfall.Screens;
 using Footfall.Tests.Economy;
 using Footfall.UI.Text;
 

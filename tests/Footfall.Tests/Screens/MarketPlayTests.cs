@@ -247,7 +247,7 @@ public sealed class MarketPlayTests : IDisposable
         var timber = (Resource)ResourceCatalogue.GetResource("ti");
         var pile = new DynamicResourcePile(ResourceQuantities.Of(new ResourceQuantity(timber, 2)), new ResourceQuantities(), () => { });
         var parent = host.ActiveScene!.CreateObject("Job Text");
-        Footfall.UI.Text.ContentBlockAdaptorFactory.Create(pile).Add(parent);
+        Footfall.Screens.ContentBlockAdaptorFactory.Create(pile).Add(parent);
         var grid = parent.GetComponentInChildren<InventoryGrid>()!;
         Assert.Equal(new[] { "Timber" }, grid.slots.Select(s => s.inventoryItem!.Resource?.Name));
         Assert.Equal("2", grid.slots[0].inventoryItem!.quantityText!.Text);

@@ -1,6 +1,3 @@
-using Footfall.Economy;
-using Footfall.Screens.Grids;
-
 namespace Footfall.UI.Text;
 
 /// <summary>
@@ -47,18 +44,6 @@ public sealed class PrefabProvider : Component
         });
         image.Sprite = sprite;
         return image;
-    }
-
-    /// <summary>What the pile still needs, one to eight slots with quantities; nothing without a template, as a grid needs its slots.</summary>
-    public static InventoryGridDisplayController? ResourcePileGrid(SceneObject parent, IResourcePile pile)
-    {
-        if (instance?.resourcePileGrid is not { } template) return null;
-        var grid = template.Instantiate<InventoryGridDisplayController>(parent);
-        grid.SetSlotCount(1, 8);
-        grid.SetShowQuantities(true);
-        grid.Setup(pile, RectEdge.top);
-        grid.FillGrid();
-        return grid;
     }
 
     /// <summary>A portal camera under the target, placed as its template says relative to it.</summary>

@@ -1,6 +1,8 @@
 using Footfall.Economy;
+using Footfall.Screens.Grids;
+using Footfall.UI.Text;
 
-namespace Footfall.UI.Text;
+namespace Footfall.Screens;
 
 /// <summary>Shows what a pile still needs as a grid inside a text, such as the goods a delivery job asks for.</summary>
 public sealed class ResourcePileContentBlockAdaptor : ContentBlockAdaptor
@@ -9,5 +11,5 @@ public sealed class ResourcePileContentBlockAdaptor : ContentBlockAdaptor
 
     public ResourcePileContentBlockAdaptor(IResourcePile resourcePile) { this.resourcePile = resourcePile; }
 
-    public override void Add(SceneObject parent) => PrefabProvider.ResourcePileGrid(parent, resourcePile);
+    public override void Add(SceneObject parent) => ResourcePileGrids.New(parent, resourcePile);
 }

@@ -1,6 +1,8 @@
 using Footfall.Places;
+using Footfall.Screens.Grids;
+using Footfall.UI.Text;
 
-namespace Footfall.UI.Text;
+namespace Footfall.Screens;
 
 /// <summary>A gathering spot's remaining needs as a grid in a text, which redraws as goods come in.</summary>
 public sealed class GatherFixedResourcesBehaviourContentBlockAdaptor : SceneletContentBlockAdaptor
@@ -9,7 +11,7 @@ public sealed class GatherFixedResourcesBehaviourContentBlockAdaptor : SceneletC
 
     public override void Add(SceneObject parent)
     {
-        if (resourcePile is not null) PrefabProvider.ResourcePileGrid(parent, resourcePile);
+        if (resourcePile is not null) ResourcePileGrids.New(parent, resourcePile);
     }
 
     /// <summary>Listens to the pile's changes; nothing is called at once.</summary>

@@ -1,6 +1,8 @@
 using Footfall.Places;
+using Footfall.Screens.Grids;
+using Footfall.UI.Text;
 
-namespace Footfall.UI.Text;
+namespace Footfall.Screens;
 
 /// <summary>A pile's remaining needs as a grid in a text.</summary>
 public sealed class ResourcePileBehaviourContentBlockAdaptor : SceneletContentBlockAdaptor
@@ -9,6 +11,6 @@ public sealed class ResourcePileBehaviourContentBlockAdaptor : SceneletContentBl
 
     public override void Add(SceneObject parent)
     {
-        if (behaviour is not null) PrefabProvider.ResourcePileGrid(parent, behaviour);
+        if (behaviour is not null) ResourcePileGrids.New(parent, behaviour);
     }
 }

@@ -1,6 +1,7 @@
 using Footfall.Economy;
+using Footfall.UI.Text;
 
-namespace Footfall.UI.Text;
+namespace Footfall.Screens;
 
 /// <summary>Makes the blocks that code inserts into texts.</summary>
 public static class ContentBlockAdaptorFactory
