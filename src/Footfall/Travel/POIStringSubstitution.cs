@@ -1,6 +1,6 @@
-using Footfall.Travel;
+using Footfall.UI.Text;
 
-namespace Footfall.UI.Text;
+namespace Footfall.Travel;
 
 /// <summary>A place's name written into a text: a link to the place while it lies inside the explorable area, the bare name outside it.</summary>
 public sealed class POIStringSubstitution : StringSubstitutionScenelet
