@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Footfall.Travel.CameraInternals;
+using Footfall.UI.Text;
 
 namespace Footfall.Travel;
 
@@ -9,7 +10,7 @@ namespace Footfall.Travel;
 /// to a place, or left where the player's drags put it. Tells listeners whether it is tracking
 /// the player, which the interface uses to show or hide its map overlays.
 /// </summary>
-public sealed class CameraFocus : Component
+public sealed class CameraFocus : Component, IMapFocus
 {
     private sealed class Events { public Action<bool>? OnTrackingPlayerChange; }
 
@@ -25,9 +26,19 @@ public sealed class CameraFocus : Component
 
     private static Events events => GameHost.Current.Statics.Get<Events>();
 
-    protected override void OnCreated() => Singleton<CameraFocus>.Register(this);
+    protected override void OnCreated()
+    {
+        Singleton<CameraFocus>.Register(this);
+        Singleton<IMapFocus>.Register(this);
+    }
 
-    protected override void OnDestroyed() => Singleton<CameraFocus>.Release(this);
+    protected override void OnDestroyed()
+    {
+        Singleton<CameraFocus>.Release(this);
+        Singleton<IMapFocus>.Release(this);
+    }
+
+    void IMapFocus.CentreOn(SceneObject target) => CentreOn(target, true, static () => { });
 
     // After every frame's movement, the locked camera catches up with the player.
     protected override void OnLateUpdate()

@@ -63,7 +63,7 @@ public sealed class HandleTextLinks : Component, IPointerClickHandler
 
     public static void Handle(IPointOfInterest place)
     {
-        CameraFocus.Centre(place.SceneObject);
+        MapFocus.Centre(place.SceneObject);
         if (WindowController.IsOpen) WindowController.Close();
     }
 

@@ -1,5 +1,3 @@
-using Footfall.Travel;
-
 namespace Footfall.UI.Text;
 
 /// <summary>
@@ -54,7 +52,7 @@ public sealed class ScryPortal : Component
         imageButton.OnClick.RemoveAllListeners();
         imageButton.OnClick.AddListener(() =>
         {
-            CameraFocus.Centre(newTarget);
+            MapFocus.Centre(newTarget);
             if (WindowController.IsOpen) WindowController.Close();
         });
     }
