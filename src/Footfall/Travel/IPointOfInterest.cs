@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Footfall.Core;
 using Footfall.Economy;
 using Footfall.Places;
+using Footfall.UI.Text;
 
 namespace Footfall.Travel;
 
@@ -11,7 +12,7 @@ namespace Footfall.Travel;
 /// destination, a visited flag that is saved, and a change event. What it offers comes from
 /// the behaviours attached to it.
 /// </summary>
-public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable
+public abstract class IPointOfInterest : SaveStateMapper, ISelectable, ISeedable, ILinkedPlace
 {
     public const string visitedKey = "v";
 

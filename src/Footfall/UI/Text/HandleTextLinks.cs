@@ -1,5 +1,4 @@
 using Footfall.Core;
-using Footfall.Travel;
 
 namespace Footfall.UI.Text;
 
@@ -44,7 +43,7 @@ public sealed class HandleTextLinks : Component, IPointerClickHandler
         switch (id[..2])
         {
             case pointOfInterestType:
-                var place = SaveStateIdentifier.GetSaveStateIdentifiable<IPointOfInterest?>(value, null);
+                var place = SaveStateIdentifier.GetSaveStateIdentifiable<ILinkedPlace?>(value, null);
                 if (place is not null) Handle(place);
                 break;
             case urlType: HandleUrl(value); break;
@@ -53,7 +52,7 @@ public sealed class HandleTextLinks : Component, IPointerClickHandler
         }
     }
 
-    public static string LinkID(IPointOfInterest place) => pointOfInterestType + place.SaveStateID;
+    public static string LinkID(ILinkedPlace place) => pointOfInterestType + place.SaveStateID;
 
     public static string LinkID(HelpPage helpPage) => helpPageType + helpPage.HelpPageId;
 
@@ -61,7 +60,7 @@ public sealed class HandleTextLinks : Component, IPointerClickHandler
 
     public static string CustomLink(CustomTypes type) => customTypePrefix + (type == CustomTypes.Version ? CustomTypeReferences.Version : "");
 
-    public static void Handle(IPointOfInterest place)
+    public static void Handle(ILinkedPlace place)
     {
         MapFocus.Centre(place.SceneObject);
         if (WindowController.IsOpen) WindowController.Close();

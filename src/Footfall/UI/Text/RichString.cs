@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
-using Footfall.Travel;
 
 namespace Footfall.UI.Text;
 
@@ -102,10 +101,10 @@ public sealed class RichString
     public RichString WarningColour() => WithColour(ColourPalette.Warning);
 
     /// <summary>A link to a place, by its save id, shown in the effect colour.</summary>
-    public RichString AsLink(IPointOfInterest place) => Wrap(LinkTag(place), EndLinkTag()).EffectInfo();
+    public RichString AsLink(ILinkedPlace place) => Wrap(LinkTag(place), EndLinkTag()).EffectInfo();
 
     /// <summary>The place's name as a link to it.</summary>
-    public static RichString Link(IPointOfInterest place) => new RichString(place.Name()).AsLink(place);
+    public static RichString Link(ILinkedPlace place) => new RichString(place.Name()).AsLink(place);
 
     /// <summary>A link to a help page, shown in the effect colour.</summary>
     public RichString AsLink(HelpPage helpPage) => AsHelpLink(helpPage.HelpPageId);
@@ -126,7 +125,7 @@ public sealed class RichString
 
     public static string LinkTag(string id) => "<link=\"" + id + "\">";
 
-    public static string LinkTag(IPointOfInterest place) => LinkTag("pi" + place.SaveStateID);
+    public static string LinkTag(ILinkedPlace place) => LinkTag("pi" + place.SaveStateID);
 
     public static string URLTag(string url) => LinkTag("ur" + url);
 
