@@ -1,6 +1,9 @@
 namespace Footfall.DevTools;
 
-/// <summary>An editor tool's place in the scene; the tool itself is not part of the game.</summary>
+/// <summary>
+/// Where the developer overlay keeps its button for reloading the world file; the desktop build has
+/// no world editor, so it does nothing in play.
+/// </summary>
 public sealed class ReloadWorld : Component
 {
 }

@@ -1,6 +1,9 @@
 namespace Footfall.DevTools;
 
-/// <summary>An editor tool's place in the scene; the tool itself is not part of the game.</summary>
+/// <summary>
+/// Where the developer overlay keeps its panel for inspecting the save sections of the world; the
+/// desktop build has no world editor to show it in, so it does nothing in play.
+/// </summary>
 public sealed class SaveLoadInspectorPanel : Component
 {
 }

@@ -1,6 +1,9 @@
 namespace Footfall.DevTools;
 
-/// <summary>An editor tool's place in the scene; the tool itself is not part of the game.</summary>
+/// <summary>
+/// Where the developer overlay keeps the tidying that runs before the world file is written; this
+/// build never writes the world file, so it does nothing in play.
+/// </summary>
 public sealed class TidySceneBeforeSave : Component
 {
 }
