@@ -27,6 +27,9 @@ internal sealed class OfferCeilings
     private AnimationCurve? curve;
     private readonly DailyTrigger.DeliveryRounds rounds = DailyTrigger.Deliveries;
 
+    /// <summary>Off, every delivery looks as far as the most any offer can be, as it did before offers were kept: the reference they are checked against.</summary>
+    internal bool keep = true;
+
     public static OfferCeilings Current => GameHost.Current.Statics.Get<OfferCeilings>();
 
     public void Join(ResourceManager place)
@@ -57,7 +60,7 @@ internal sealed class OfferCeilings
     public bool Ready(AnimationCurve priceCurve, float costPerStep)
     {
         var deliveryRound = rounds.Current;
-        if (deliveryRound == 0 || !(costPerStep > 0)) return false;
+        if (!keep || deliveryRound == 0 || !(costPerStep > 0)) return false;
         if (deliveryRound == round && ReferenceEquals(priceCurve, curve)) return true;
         round = deliveryRound;
         curve = priceCurve;

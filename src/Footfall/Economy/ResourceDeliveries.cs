@@ -91,12 +91,20 @@ public sealed class ResourceDeliveries : Component
         scratch.max = max;
         // No place scores more than what is left of the value past max less the highest offer
         // of all; the slack covers the rounding of prices that large. Outside the day's
-        // deliveries nothing keeps the offers, and the most any offer can be bounds them.
+        // deliveries nothing keeps the offers, and the most any offer can be bounds them. That
+        // bound also holds while some place is still to be worked out (it counts with that
+        // much): then the walk goes exactly as far as it always did and prices the same places
+        // at the same moments, and only once every place is settled, so pricing has no side
+        // effects, does it stop sooner.
         var costPerStep = CostPerStep;
         var offers = OfferCeilings.Current;
         scratch.offers = offers.Ready(scratch.curve, costPerStep) ? offers : null;
-        if (scratch.offers is not null) scratch.good = offers.Good(resource);
-        var highestOffer = scratch.offers?.Highest(scratch.good) ?? OfferCeilings.MostAnyOffer(resource, scratch.curve);
+        var highestOffer = OfferCeilings.MostAnyOffer(resource, scratch.curve);
+        if (scratch.offers is not null)
+        {
+            scratch.good = offers.Good(resource);
+            highestOffer = Math.Min(highestOffer, offers.Highest(scratch.good));
+        }
         var mostAboveRemaining = highestOffer - max + 1e-4f * (Math.Abs(max) + Math.Abs(highestOffer));
         var best = TravelNetwork.BestValued(origin, value, costPerStep, scratch.score, mostAboveRemaining);
         return best?.GetResourceManager() ?? resourceManager;
