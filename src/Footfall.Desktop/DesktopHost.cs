@@ -70,6 +70,7 @@ public sealed class DesktopHost : GameHost
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetTargetFPS(measuring ? 0 : 60);
             Drawer = frame;
+            KeepsStillLayers = true;
             var input = new DesktopInput();
             bool focused = Rl.IsWindowFocused();
             bool minimised = Rl.IsWindowMinimized();
