@@ -26,6 +26,7 @@ public sealed class SaveFileStore
     public const long MaxSaveBytes = 16L * 1024 * 1024;
 
     private readonly SaveEncrypter encrypter;
+    private readonly SaveDraft draft;
     private readonly SaveWriterQueue writes;
 
     public SaveFileStore(string dataFolder, byte[] key, Func<string, byte[]>? readAllBytes = null)
@@ -36,6 +37,7 @@ public sealed class SaveFileStore
         this.readAllBytes = readAllBytes ?? (path => DataFile.ReadAllBytes(path, MaxSaveBytes));
         saveFilePaths = [new SaveFilePath(dataFolder, "game1.save"), new SaveFilePath(dataFolder, "game2.save")];
         encrypter = new SaveEncrypter(this.key);
+        draft = new SaveDraft(encrypter);
         writes = new SaveWriterQueue(WriteTurn);
     }
 
@@ -145,10 +147,12 @@ public sealed class SaveFileStore
         if (save.Number() is { } number) lastNumber = Math.Max(lastNumber, number);
     }
 
-    private void Number(SaveState state)
+    private void Number(SaveState state) => state.SetNumber(NextNumber());
+
+    private long NextNumber()
     {
         if (lastNumber < SaveState.MaxNumber) lastNumber++;
-        state.SetNumber(lastNumber);
+        return lastNumber;
     }
 
     // The document last read from each file, to find the file a loaded save came from.
@@ -242,6 +246,43 @@ public sealed class SaveFileStore
             throw;
         }
         writes.Hand(bytes, written);
+    }
+
+    /// <summary>
+    /// Saves as <see cref="QueueSave(SaveState, Action{bool}?)"/> does, but over sections that
+    /// <paramref name="gather"/> adds to the draft one by one, each encrypted as it comes and
+    /// then let go. With <paramref name="keepCopy"/>, returns the save's copy for the cloud:
+    /// the encrypted bytes, with only the sections that name and rank it (also when it could not
+    /// be written here, as the cloud may still take it).
+    /// </summary>
+    public SaveState? QueueSave(Action<SaveDraft> gather, Action<bool>? written, bool keepCopy)
+    {
+        var ranked = RankFiles();
+        var bytes = writes.Rent();
+        SaveState? copy;
+        try
+        {
+            draft.Begin(ranked ? NextNumber() : null, keepCopy);
+            gather(draft);
+            draft.End(bytes);
+            var summary = draft.TakeSummary();
+            copy = summary is null ? null : new SaveState(summary, bytes.ToArray());
+        }
+        catch
+        {
+            writes.Return(bytes);
+            throw;
+        }
+        if (!ranked || !WritesInBackground)
+        {
+            bool saved;
+            try { saved = ranked && WriteTurn(bytes); }
+            finally { writes.Return(bytes); }
+            written?.Invoke(saved);
+            return copy;
+        }
+        writes.Hand(bytes, written);
+        return copy;
     }
 
     /// <summary>True while a save handed to the writer thread is not yet on the disk.</summary>
@@ -422,9 +463,10 @@ public sealed class SaveFileStore
 
     // ---- bytes and text -------------------------------------------------------------------------
 
-    /// <summary>The document's compact JSON text, encrypted.</summary>
+    /// <summary>The document's compact JSON text, encrypted (for a save this store made, the bytes it wrote).</summary>
     public byte[] BytesFromSaveState(SaveState state)
     {
+        if (state.Encrypted is { } encrypted) return encrypted;
         var bytes = writes.Rent();
         try
         {

@@ -32,12 +32,14 @@ public sealed class SaveLoadGame : Component
 
     private readonly Action<int> onCounterChanged;
     private readonly Action<bool> onWritten;
+    private readonly Action<SaveDraft> gatherSections;
     private bool restored;
 
     public SaveLoadGame()
     {
         onCounterChanged = _ => SaveSoon();
         onWritten = TellThePlayer;
+        gatherSections = GatherSections;
     }
 
     public override int StartOrder => SaveSystemStartOrder;
@@ -106,15 +108,16 @@ public sealed class SaveLoadGame : Component
         // Before the world is restored there is nothing of the player's in it; writing it then
         // would put a new game in place of a real save.
         if (!restored) return;
-        var state = CurrentGameState;
+        var cloud = GameServices.Front;
+        SaveState? copy = null;
         // Where the store writes in the background, the outcome comes in a later frame.
-        try { SaveFiles.Store.QueueSave(state, onWritten); }
+        try { copy = SaveFiles.Store.QueueSave(gatherSections, onWritten, keepCopy: cloud is not null); }
         catch (Exception e)
         {
             Log.Error($"Could not save the game: {e.Message}");
             TellThePlayer(false);
         }
-        GameServices.Front?.SaveCloudSave(state);
+        if (copy is not null) cloud!.SaveCloudSave(copy);
     }
 
     /// <summary>The notice shown while the game can't be saved.</summary>
@@ -154,6 +157,25 @@ public sealed class SaveLoadGame : Component
     public void SaveSoon() => saveCountdown = Math.Min(saveCountdown, saveSoonDelay);
 
     public void ResetSaveCountdown() => saveCountdown = savePeriod;
+
+    // The sections go to the save one at a time, as in GetCurrentGameStateJson.
+    private void GatherSections(SaveDraft draft)
+    {
+        var mappers = SaveStateIdentifier.GetSaveStateMappers;
+        for (var i = 0; i < mappers.Count; i++)
+        {
+            var mapper = mappers[i];
+            var id = mapper.SaveStateID;
+            JsonObject section;
+            try { section = mapper.ToJson(); }
+            catch (Exception e)
+            {
+                Log.Error($"Failed to save state with id {id}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}");
+                continue;
+            }
+            draft.Add(id, section);
+        }
+    }
 
     /// <summary>A save over a freshly built document.</summary>
     public SaveState CurrentGameState => new(GetCurrentGameStateJson());
