@@ -52,5 +52,5 @@ public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
 
     public void BeginTarget(RenderTexture target, Color clear) => current.Add(new(DrawKind.BeginTarget, new RectF(0, 0, target.Width, target.Height), clear, Target: target));
     public void EndTarget() => current.Add(new(DrawKind.EndTarget, default, Color.Clear));
-    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.RenderTexture, destination, tint, Target: texture));
+    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.RenderTexture, destination, tint, Target: texture, Source: source));
 }
