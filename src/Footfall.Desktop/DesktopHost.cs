@@ -27,6 +27,9 @@ public sealed class DesktopHost : GameHost
         Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
 
+    /// <summary>Keeps what an unattended run shows going (a walk started again), before each frame.</summary>
+    internal MeasuredSceneRunner? Shown { get; set; }
+
     /// <summary>Frames the window may go without being drawn while nothing changes, as a repair for a window the desktop spoilt.</summary>
     private const int MostFramesUndrawn = 300;
 
@@ -71,6 +74,7 @@ public sealed class DesktopHost : GameHost
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetTargetFPS(measuring ? 0 : 60);
             Drawer = frame;
+            KeepsStillLayers = true;
             var input = new DesktopInput();
             bool focused = Rl.IsWindowFocused();
             bool minimised = Rl.IsWindowMinimized();
@@ -93,6 +97,7 @@ public sealed class DesktopHost : GameHost
                 if (nowMinimised != minimised) { minimised = nowMinimised; windowChanged = true; SendPause(minimised); }
                 Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 input.Feed(Input);
+                Shown?.BeforeFrame(this);
                 frames++;
                 var last = limit is { } n && frames >= n;
                 if (last && options.ScreenshotFile is { } shot) drawer.CaptureNextFrame(shot);

@@ -357,7 +357,9 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    public void DrawText(Engine.Drawing.Font font, string text, Vector2 position, float size, Color color)
+    public void DrawText(Engine.Drawing.Font font, string text, Vector2 position, float size, Color color) => DrawText(font, text.AsSpan(), position, size, color);
+
+    public void DrawText(Engine.Drawing.Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         if (text.Length == 0 || color.A <= 0) return;
         var f = fonts.Get(font, size);
@@ -419,9 +421,37 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
     {
         if (texture.IsReleased || texture.BackendHandle is not GpuTarget gpu) return;
         // A render texture's rows run bottom up on the GPU, as engine sources do: a negative height keeps it upright.
+        if (texture.Opaque && tint.A >= 1f && tint.R >= 1f && tint.G >= 1f && tint.B >= 1f && clips.Count == 0 && !inTarget && IsWholePixelCopy(source, destination))
+        {
+            // Copied straight into the window: no texture is sampled and no pixel blended, and the
+            // picture's alpha (worn down where translucent things were drawn into it) lets nothing through.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(ReadFramebuffer, gpu.Target.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            int sx = (int)source.X, sy = (int)source.Y, w = (int)source.Width, h = (int)source.Height;
+            // The window's rows count from its bottom here.
+            int dx = (int)destination.X, dy = (int)viewHeight - (int)destination.Y - h;
+            BlitFramebuffer(sx, sy, sx + w, sy + h, dx, dy, dx + w, dy + h, ColorBufferBit);
+            Rlgl.DisableFramebuffer();
+            return;
+        }
         var src = new Rectangle(source.X, source.Y, source.Width, -source.Height);
+        if (texture.Opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         Rl.DrawTexturePro(gpu.Target.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
+        if (texture.Opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
     }
+
+    private static bool IsWholePixelCopy(RectF source, RectF destination) =>
+        source.Width == destination.Width && source.Height == destination.Height
+        && IsWhole(source.X) && IsWhole(source.Y) && IsWhole(source.Width) && IsWhole(source.Height) && IsWhole(destination.X) && IsWhole(destination.Y);
+
+    private static bool IsWhole(float v) => v == MathF.Floor(v);
+
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    // Raylib-cs binds this one without its arguments; the native library has them (corners, not sizes).
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     private void ReleaseDroppedTargets()
     {

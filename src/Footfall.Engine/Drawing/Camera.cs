@@ -7,7 +7,9 @@ namespace Footfall.Engine.Drawing;
 /// <see cref="orthographicSize"/> map units above and below its centre, and draws every
 /// renderer of the running scenes. The map's y points up, the screen's down. Switching the
 /// component off hides its view. With a <see cref="targetTexture"/> it draws into that
-/// texture instead of the screen, before the screen cameras.
+/// texture instead of the screen, before the screen cameras. A screen camera with a
+/// <see cref="retainBelowOrder"/> keeps the still part of the map in a picture of its own
+/// (see <see cref="StillLayer"/>) where the host allows it.
 /// </summary>
 public sealed class Camera : Component, IRenderPass
 {
@@ -21,6 +23,24 @@ public sealed class Camera : Component, IRenderPass
     public Color backgroundColor = Color.Clear;
 
     public RenderTexture? targetTexture;
+
+    /// <summary>
+    /// Renderers ordered below this (the land, the shore, the forests and the roads, say) make
+    /// the still map: where the host keeps still layers (<see cref="GameHost.KeepsStillLayers"/>),
+    /// they are drawn into a kept picture only when they, the zoom or the window change, or the
+    /// view pans past the picture's margin, and every other frame shows the picture once.
+    /// The lowest value keeps none.
+    /// </summary>
+    public int retainBelowOrder = int.MinValue;
+
+    private StillLayer? stillLayer;
+
+    // While the camera draws, what its renderers see as its position and pixel size; the drawing
+    // may stand a little off the object (see StillLayer) or be sized for the kept picture.
+    private bool drawing;
+    private Vector3 drawEye;
+    private Vector2 drawViewport;
+    private float drawPixelsPerUnit;
 
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> visible = new();
@@ -59,6 +79,7 @@ public sealed class Camera : Component, IRenderPass
     {
         get
         {
+            if (drawing) return drawViewport;
             if (targetTexture is { } t) return new Vector2(t.Width, t.Height);
             var s = GameHost.Current.Screen;
             return new Vector2(s.Width, s.Height);
@@ -66,7 +87,10 @@ public sealed class Camera : Component, IRenderPass
     }
 
     /// <summary>Pixels per map unit at the current size.</summary>
-    public float PixelsPerUnit => ViewportSize.Y / (2f * Math.Max(1e-6f, orthographicSize));
+    public float PixelsPerUnit => drawing ? drawPixelsPerUnit : ViewportSize.Y / (2f * Math.Max(1e-6f, orthographicSize));
+
+    /// <summary>Where the camera looks from: its object's position, or where the frame being drawn stands.</summary>
+    internal Vector3 Eye => drawing ? drawEye : SceneObject.Position;
 
     /// <summary>Visible width over height.</summary>
     public float Aspect => ViewportSize.X / Math.Max(1f, ViewportSize.Y);
@@ -76,6 +100,11 @@ public sealed class Camera : Component, IRenderPass
     {
         get
         {
+            if (drawing)
+            {
+                var half = drawViewport / (2 * drawPixelsPerUnit);
+                return new RectF(drawEye.X - half.X, drawEye.Y - half.Y, 2 * half.X, 2 * half.Y);
+            }
             var p = SceneObject.Position;
             var h = orthographicSize;
             var w = h * Aspect;
@@ -86,7 +115,7 @@ public sealed class Camera : Component, IRenderPass
     /// <summary>Screen pixels (y down; z = distance in front of the camera) to a map point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var p = SceneObject.Position;
+        var p = Eye;
         var size = ViewportSize;
         var ppu = PixelsPerUnit;
         return new Vector3(p.X + (screen.X - size.X / 2) / ppu, p.Y - (screen.Y - size.Y / 2) / ppu, p.Z + screen.Z);
@@ -101,7 +130,7 @@ public sealed class Camera : Component, IRenderPass
     /// <summary>A map point to screen pixels (y down); z is its distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var p = SceneObject.Position;
+        var p = Eye;
         var size = ViewportSize;
         var ppu = PixelsPerUnit;
         return new Vector3(size.X / 2 + (world.X - p.X) * ppu, size.Y / 2 - (world.Y - p.Y) * ppu, world.Z - p.Z);
@@ -109,7 +138,7 @@ public sealed class Camera : Component, IRenderPass
 
     public Vector2 WorldToScreenPoint(Vector2 world)
     {
-        var p = SceneObject.Position;
+        var p = Eye;
         var size = ViewportSize;
         var ppu = PixelsPerUnit;
         return new Vector2(size.X / 2 + (world.X - p.X) * ppu, size.Y / 2 - (world.Y - p.Y) * ppu);
@@ -133,6 +162,11 @@ public sealed class Camera : Component, IRenderPass
             targetDrawer = t;
             t.BeginTarget(target, backgroundColor);
         }
+        else if (retainBelowOrder != int.MinValue && backgroundColor.A >= 1f && GameHost.Current.KeepsStillLayers && drawer is IRenderTargetDrawer layers)
+        {
+            RenderWithStillLayer(drawer, layers);
+            return;
+        }
         else if (backgroundColor.A > 0)
         {
             var size = ViewportSize;
@@ -147,6 +181,75 @@ public sealed class Camera : Component, IRenderPass
         {
             targetDrawer?.EndTarget();
         }
+    }
+
+    private void RenderWithStillLayer(IDrawer drawer, IRenderTargetDrawer layers)
+    {
+        var screen = ViewportSize;
+        var ppu = PixelsPerUnit;
+        var eye = SceneObject.Position;
+        // Every renderer in front of the camera, wherever it is: the kept picture reaches past the window.
+        CollectSorted(null);
+        var still = 0;
+        var look = new HashCode();
+        while (still < visible.Count && visible[still].sortingOrder < retainBelowOrder && visible[still].AddLook(ref look)) still++;
+        look.Add(still);
+        look.Add(backgroundColor);
+        stillLayer ??= new StillLayer();
+        var plan = stillLayer.Plan((int)screen.X, (int)screen.Y, ppu, new Vector2(eye.X, eye.Y), look.ToHashCode());
+        try
+        {
+            if (plan.Kind == StillLayer.PlanKind.Direct)
+            {
+                // The still map is changing frame after frame (a zoom, a window being resized):
+                // keeping a picture would only cost a second fill, so the frame is drawn as it is.
+                drawer.FillRect(new RectF(0, 0, screen.X, screen.Y), backgroundColor);
+                var view = ViewRect;
+                for (var i = 0; i < visible.Count; i++)
+                    if (Touches(visible[i].WorldBounds, view)) visible[i].Draw(this, drawer);
+                return;
+            }
+            var texture = stillLayer.Texture!;
+            if (plan.Kind == StillLayer.PlanKind.Redraw)
+            {
+                BeginDrawing(eye, new Vector2(texture.Width, texture.Height), ppu);
+                var area = ViewRect;
+                layers.BeginTarget(texture, backgroundColor);
+                try
+                {
+                    for (var i = 0; i < still; i++)
+                        if (Touches(visible[i].WorldBounds, area)) visible[i].Draw(this, drawer);
+                }
+                finally { layers.EndTarget(); }
+            }
+            // The rest is drawn from where the picture stands, whole pixels from where it was kept.
+            BeginDrawing(new Vector3(plan.Eye, eye.Z), screen, ppu);
+            layers.DrawRenderTexture(texture, plan.Source, new RectF(0, 0, screen.X, screen.Y), Color.White);
+            var onScreen = ViewRect;
+            for (var i = still; i < visible.Count; i++)
+                if (Touches(visible[i].WorldBounds, onScreen)) visible[i].Draw(this, drawer);
+        }
+        finally
+        {
+            drawing = false;
+        }
+    }
+
+    private void BeginDrawing(Vector3 eye, Vector2 viewport, float ppu)
+    {
+        drawing = true;
+        drawEye = eye;
+        drawViewport = viewport;
+        drawPixelsPerUnit = ppu;
+    }
+
+    /// <summary>The kept picture of the still map, when this camera keeps one.</summary>
+    internal StillLayer? Layer => stillLayer;
+
+    protected internal override void OnDestroyed()
+    {
+        stillLayer?.Release();
+        stillLayer = null;
     }
 
     // Inclusive, so a line or a point on the map (an empty rectangle) still counts.
@@ -167,13 +270,15 @@ public sealed class Camera : Component, IRenderPass
     }
 
     /// <summary>The renderers this camera draws now, in drawing order (reused between frames).</summary>
-    internal List<Renderer> CollectVisible()
+    internal List<Renderer> CollectVisible() => CollectSorted(ViewRect);
+
+    /// <summary>The renderers in front of the camera that touch the view (all of them without one), in drawing order.</summary>
+    private List<Renderer> CollectSorted(RectF? view)
     {
         var host = GameHost.Current;
         renderers.Clear();
         host.ActiveScene?.CollectAll(renderers, false);
         host.PersistentScene.CollectAll(renderers, false);
-        var view = ViewRect;
         var camZ = SceneObject.Position.Z;
         var n = 0;
         if (keys.Length < renderers.Count) keys = new SortKey[Math.Max(renderers.Count, keys.Length * 2)];
@@ -183,7 +288,7 @@ public sealed class Camera : Component, IRenderPass
             if (!r.IsActiveAndEnabled) continue;
             var z = r.Depth;
             if (z < camZ) continue;
-            if (!Touches(r.WorldBounds, view)) continue;
+            if (view is { } v && !Touches(r.WorldBounds, v)) continue;
             keys[n++] = new SortKey(r.sortingOrder, z, i);
         }
         Array.Sort(keys, 0, n);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Footfall.Engine.Drawing;
 
@@ -51,7 +52,7 @@ public sealed class MeshRenderer : Renderer, IContentCheck
         if (buffer.Length < chunk) buffer = new Vertex[chunk];
         // The camera's mapping, worked out once: a vertex lands at (left + x·ppu, top − y·ppu).
         var view = camera.ViewportSize;
-        var eye = camera.SceneObject.Position;
+        var eye = camera.Eye;
         var ppu = camera.PixelsPerUnit;
         var left = view.X / 2 + (origin.X - eye.X) * ppu;
         var top = view.Y / 2 + (eye.Y - origin.Y) * ppu;
@@ -80,6 +81,22 @@ public sealed class MeshRenderer : Renderer, IContentCheck
             }
         }
         if (n > 0) Send(drawer, buffer.AsSpan(0, n), texture, shader);
+    }
+
+    protected internal override bool AddOwnLook(ref HashCode look)
+    {
+        var mesh = CurrentMesh;
+        look.Add(mesh is null ? 0 : RuntimeHelpers.GetHashCode(mesh));
+        look.Add(mesh?.Version ?? 0);
+        var material = sharedMaterial;
+        look.Add(material is null ? 0 : RuntimeHelpers.GetHashCode(material));
+        if (material is not null)
+        {
+            look.Add(material.color);
+            AddTexture(ref look, material.mainTexture);
+            look.Add(material.shader is null ? 0 : RuntimeHelpers.GetHashCode(material.shader));
+        }
+        return true;
     }
 
     public void CheckContent(ContentProblems problems)

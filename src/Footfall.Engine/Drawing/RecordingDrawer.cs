@@ -45,10 +45,12 @@ public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
         current.Add(new(DrawKind.Text, new RectF(position.X, position.Y, m.X, m.Y), color, Text: text));
     }
 
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawText(font, text.ToString(), position, size, color);
+
     public void PushClip(RectF rect) => current.Add(new(DrawKind.PushClip, rect, Color.Clear));
     public void PopClip() => current.Add(new(DrawKind.PopClip, default, Color.Clear));
 
     public void BeginTarget(RenderTexture target, Color clear) => current.Add(new(DrawKind.BeginTarget, new RectF(0, 0, target.Width, target.Height), clear, Target: target));
     public void EndTarget() => current.Add(new(DrawKind.EndTarget, default, Color.Clear));
-    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.RenderTexture, destination, tint, Target: texture));
+    public void DrawRenderTexture(RenderTexture texture, RectF source, RectF destination, Color tint) => current.Add(new(DrawKind.RenderTexture, destination, tint, Target: texture, Source: source));
 }

@@ -27,6 +27,12 @@ public sealed class RenderTexture
     /// <summary>How the picture is sampled where it is shown larger or smaller than its pixels.</summary>
     public FilterMode FilterMode { get; }
 
+    /// <summary>
+    /// Shown as it is, replacing what lies beneath rather than blended over it: a picture drawn
+    /// over an opaque clear, whose alpha says nothing about coverage.
+    /// </summary>
+    public bool Opaque { get; init; }
+
     /// <summary>The backend's own handle, made when first drawn into.</summary>
     public object? BackendHandle { get; set; }
 

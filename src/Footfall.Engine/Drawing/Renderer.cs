@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Footfall.Engine.Drawing;
 
 /// <summary>
@@ -29,6 +31,38 @@ public abstract class Renderer : Component
 
     /// <summary>The rectangle in map space that this renderer covers, for skipping what the camera can't see.</summary>
     public abstract RectF WorldBounds { get; }
+
+    /// <summary>
+    /// Adds what decides this renderer's drawing (itself, its object's position, its order, its
+    /// parameters and its own look) to a camera's record of its still map; false when the
+    /// renderer can't say, and it is drawn afresh every frame.
+    /// </summary>
+    internal bool AddLook(ref HashCode look)
+    {
+        look.Add(RuntimeHelpers.GetHashCode(this));
+        look.Add(SceneObject.Position);
+        look.Add(sortingOrder);
+        foreach (var (name, value) in properties)
+        {
+            look.Add(name);
+            look.Add(value);
+        }
+        return AddOwnLook(ref look);
+    }
+
+    /// <summary>
+    /// Adds everything else its drawing depends on and says true, for a renderer that draws the
+    /// same as long as none of it changes; the default says false.
+    /// </summary>
+    protected internal virtual bool AddOwnLook(ref HashCode look) => false;
+
+    /// <summary>Adds a texture's identity, contents and sampling.</summary>
+    protected static void AddTexture(ref HashCode look, Texture? texture)
+    {
+        look.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
+        look.Add(texture?.Version ?? 0);
+        look.Add(texture?.FilterMode ?? FilterMode.Point);
+    }
 
     /// <summary>Draws through the camera, converting map space to the camera's pixels.</summary>
     protected internal abstract void Draw(Camera camera, IDrawer drawer);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Footfall.Engine.Drawing;
 
 /// <summary>
@@ -19,6 +21,14 @@ public sealed class SpriteRenderer : Renderer
             var p = SceneObject.Position2;
             return new RectF(p.X - sprite.Pivot.X * size.X, p.Y - sprite.Pivot.Y * size.Y, size.X, size.Y);
         }
+    }
+
+    protected internal override bool AddOwnLook(ref HashCode look)
+    {
+        look.Add(sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite));
+        AddTexture(ref look, sprite?.Texture);
+        look.Add(color);
+        return true;
     }
 
     protected internal override void Draw(Camera camera, IDrawer drawer)

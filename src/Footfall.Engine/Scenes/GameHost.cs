@@ -51,6 +51,13 @@ public abstract class GameHost
     /// <summary>The colour a frame is cleared to.</summary>
     public Color ClearColor { get; set; } = new(0.16f, 0.34f, 0.52f);
 
+    /// <summary>
+    /// Whether screen cameras may keep the still map in a picture of their own (see
+    /// <see cref="Camera.retainBelowOrder"/>). The window sets it; a recording drawer then sees
+    /// the picture drawn and shown instead of every renderer, so the headless host leaves it off.
+    /// </summary>
+    public bool KeepsStillLayers { get; set; }
+
     /// <summary>When true an exception in a component hook is rethrown instead of only logged.</summary>
     public bool RethrowExceptions { get; set; }
 

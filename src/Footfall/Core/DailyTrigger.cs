@@ -28,6 +28,20 @@ public sealed class DailyTrigger : SaveStateMapper
         public Proc? dailyBehaviours;
         public readonly SlotTable<IDailyResourceManager, bool> resourceManagers = new();
         public readonly SlotTable<IDailyLimitedInventory, bool> limitedInventories = new();
+        public readonly DeliveryRounds deliveries = new();
+    }
+
+    /// <summary>Numbers the day's rounds of deliveries; found once and read often by what keeps track of a round.</summary>
+    internal sealed class DeliveryRounds
+    {
+        private int started;
+
+        /// <summary>While the day's deliveries run, a number no earlier round had; 0 otherwise.</summary>
+        public int Current { get; private set; }
+
+        public void Start() => Current = ++started == 0 ? ++started : started;
+
+        public void End() => Current = 0;
     }
 
     private readonly Action<int> processSteps;
@@ -56,6 +70,9 @@ public sealed class DailyTrigger : SaveStateMapper
         remove => Current.dailyBehaviours -= value;
     }
 
+    /// <summary>The rounds of this host's daily deliveries.</summary>
+    internal static DeliveryRounds Deliveries => Current.deliveries;
+
     public static void RegisterProcessor(Proc proc) => Current.dailyProcessors += proc;
     public static void DeregisterProcessor(Proc proc) => Current.dailyProcessors -= proc;
     public static void RegisterBehaviour(Proc proc) => Current.dailyBehaviours += proc;
@@ -74,7 +91,15 @@ public sealed class DailyTrigger : SaveStateMapper
         var registrations = Current;
         registrations.dailyProcessors?.Invoke();   // a delegate list never changes once read
         registrations.dailyBehaviours?.Invoke();
-        foreach (var manager in registrations.resourceManagers.SnapshotKeys()) manager.PushResources();
+        registrations.deliveries.Start();
+        try
+        {
+            foreach (var manager in registrations.resourceManagers.SnapshotKeys()) manager.PushResources();
+        }
+        finally
+        {
+            registrations.deliveries.End();
+        }
         foreach (var inventory in registrations.limitedInventories.SnapshotKeys()) inventory.ClampResources();
     }
 

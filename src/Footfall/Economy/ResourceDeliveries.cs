@@ -1,3 +1,4 @@
+using Footfall.Core;
 using Footfall.Travel;
 
 namespace Footfall.Economy;
@@ -27,16 +28,22 @@ public sealed class ResourceDeliveries : Component
         public Resource resource = null!;
         public AnimationCurve curve = null!;
         public float max;
+        /// <summary>The round's offers while the day's deliveries run; none otherwise.</summary>
+        public OfferCeilings? offers;
+        public int good;
         public readonly TravelNetwork.LocationValue score;
 
         public Scratch() { score = Score; }
 
         // What a place within reach is worth as a destination: its offer less the origin's ask and
         // the road. A place with no stock of its own (a shrine, a crossroads) can't take a delivery.
-        private float Score(float remaining, IPointOfInterest place) =>
-            place.GetResourceManager() is { } there
-                ? remaining - (max - ResourcePricing.Offer(resource, there, curve))
-                : float.NegativeInfinity;
+        private float Score(float remaining, IPointOfInterest place)
+        {
+            if (place.GetResourceManager() is not { } there) return float.NegativeInfinity;
+            if (offers is null || !offers.TryKnownOffer(good, there, out var offer))
+                offer = ResourcePricing.Offer(resource, there, curve);
+            return remaining - (max - offer);
+        }
     }
 
     private static Scratch Shared => GameHost.Current.Statics.Get<Scratch>();
@@ -82,16 +89,24 @@ public sealed class ResourceDeliveries : Component
         scratch.resource = resource;
         scratch.curve = ResourcePricing.Instance.relativePriceCurve;
         scratch.max = max;
-        // No offer tops the curve's highest factor of the base price (a premium only tempers the
-        // rise above it), so no place scores more than what is left of the value past max less
-        // that; the slack covers the rounding of prices that large. (A place's demand is worked
-        // out only when it is first priced, so the premiums of places not yet reached can't
-        // bound it more tightly.)
-        var (low, high) = scratch.curve.Bounds();
-        var basePrice = resource.GetBasePrice();
-        var highestOffer = Math.Max(0, Math.Max(low * basePrice, high * basePrice));
+        // No place scores more than what is left of the value past max less the highest offer
+        // of all; the slack covers the rounding of prices that large. Outside the day's
+        // deliveries nothing keeps the offers, and the most any offer can be bounds them. That
+        // bound also holds while some place is still to be worked out (it counts with that
+        // much): then the walk goes exactly as far as it always did and prices the same places
+        // at the same moments, and only once every place is settled, so pricing has no side
+        // effects, does it stop sooner.
+        var costPerStep = CostPerStep;
+        var offers = OfferCeilings.Current;
+        scratch.offers = offers.Ready(scratch.curve, costPerStep) ? offers : null;
+        var highestOffer = OfferCeilings.MostAnyOffer(resource, scratch.curve);
+        if (scratch.offers is not null)
+        {
+            scratch.good = offers.Good(resource);
+            highestOffer = Math.Min(highestOffer, offers.Highest(scratch.good));
+        }
         var mostAboveRemaining = highestOffer - max + 1e-4f * (Math.Abs(max) + Math.Abs(highestOffer));
-        var best = TravelNetwork.BestValued(origin, value, CostPerStep, scratch.score, mostAboveRemaining);
+        var best = TravelNetwork.BestValued(origin, value, costPerStep, scratch.score, mostAboveRemaining);
         return best?.GetResourceManager() ?? resourceManager;
     }
 

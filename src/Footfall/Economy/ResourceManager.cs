@@ -19,8 +19,38 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     private readonly List<IResourceManagerSubcomponent> subcomponents = new();
     private Dictionary<Resource, IResourceDemand> resourceDemands = new();
     private readonly List<Resource> heldBuffer = new();
-    [LiveState] public bool demandDirty;
-    [LiveState] public bool limitsDirty;
+    private bool demandDirtyField;
+    private bool limitsDirtyField;
+
+    /// <summary>The demand is worked out again at its next query.</summary>
+    [LiveState]
+    public bool demandDirty
+    {
+        get => demandDirtyField;
+        set
+        {
+            demandDirtyField = value;
+            offers?.PlaceChanged(this);
+        }
+    }
+
+    /// <summary>The limits are summed again at their next query.</summary>
+    [LiveState]
+    public bool limitsDirty
+    {
+        get => limitsDirtyField;
+        set
+        {
+            limitsDirtyField = value;
+            offers?.PlaceChanged(this);
+        }
+    }
+
+    /// <summary>The place's entry among the day's offers; -1 while it has none.</summary>
+    internal int offerSlot = -1;
+
+    // The host's offers, found once: a count changes many times a day.
+    private OfferCeilings? offers;
 
     public IReadOnlyList<IResourceManagerSubcomponent> Subcomponents => subcomponents;
 
@@ -34,6 +64,21 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
             inventory = SceneObject.AddComponent<StackedItemSlotInventory>();
         }
         inventory.SetLimitsActive(true);
+        inventory.owner = this;
+        // Joined for as long as it exists, enabled or not: a place's own component may be off
+        // while the place is still on the roads and priced.
+        offers = OfferCeilings.Current;
+        offers.Join(this);
+    }
+
+    protected override void OnDestroyed() => offers?.Leave(this);
+
+    /// <summary>The stock told of a changed count: the good, or none when the whole stock was replaced.</summary>
+    internal void StockChanged(Resource? resource)
+    {
+        if (offers is null) return;
+        if (resource is null) offers.PlaceChanged(this);
+        else offers.CountChanged(this, resource);
     }
 
     protected override void OnEnabled()
@@ -80,8 +125,9 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
             foreach (var rq in sc.GetStorage())
                 limits[rq.resource] = limits.TryGetValue(rq.resource, out var n) ? n + rq.quantity : rq.quantity;
         inventory.SetLimits(limits);
-        demandDirty = true;
-        limitsDirty = false;
+        demandDirtyField = true;
+        limitsDirtyField = false;
+        offers?.PlaceChanged(this);
     }
 
     private void EnsureLimits()
@@ -132,7 +178,8 @@ public sealed class ResourceManager : Component, IInventory, IDailyResourceManag
     public void RecalculateDemand()
     {
         resourceDemands = CalculatedResourceDemands();
-        demandDirty = false;
+        demandDirtyField = false;
+        offers?.PlaceChanged(this);
     }
 
     public IResourceDemand GetDemand(Resource resource)

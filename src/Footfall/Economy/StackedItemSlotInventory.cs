@@ -37,6 +37,9 @@ public class StackedItemSlotInventory : LimitedInventory
     // The bag this stock made itself, and so may change in place.
     private ResourceQuantities? ownBag;
 
+    /// <summary>The place whose stock this is, told of every change so its offers stay current.</summary>
+    internal ResourceManager? owner;
+
     public override void AdjustResources(Resource resource, int change)
     {
         // A bag handed in (authored, loaded or set) is copied on its first change, so whoever
@@ -44,6 +47,7 @@ public class StackedItemSlotInventory : LimitedInventory
         var row = new ResourceQuantity(resource, change);
         if (ReferenceEquals(resources, ownBag)) resources.AddInPlace(row);
         else ownBag = resources = resources + row;
+        owner?.StockChanged(resource);
         Notify();
     }
 
@@ -51,6 +55,7 @@ public class StackedItemSlotInventory : LimitedInventory
     public void SetResources(ResourceQuantities newQuantities)
     {
         resources = newQuantities;
+        owner?.StockChanged(null);
         ClampResources();
     }
 
@@ -75,7 +80,11 @@ public class StackedItemSlotInventory : LimitedInventory
     public override JsonObject ToJson() => resources.ToJson();
 
     /// <summary>The saved stock replaces the starting stock; no change is announced.</summary>
-    public override void FromJson(JsonMapper obj) => resources = ResourceQuantities.FromJson(obj);
+    public override void FromJson(JsonMapper obj)
+    {
+        resources = ResourceQuantities.FromJson(obj);
+        owner?.StockChanged(null);
+    }
 
     /// <summary>The authored starting rows become the stock.</summary>
     protected override void OnCreated()

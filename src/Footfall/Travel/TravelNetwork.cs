@@ -169,11 +169,17 @@ public sealed class TravelNetwork : Component
         // The walk's order never lets the value left grow back (or, for a negative cost, drop), so
         // the first place out of reach ends it, as it would have ended the search.
         var needed = costPerStep > 0 ? StepsWithin(initialValue, costPerStep) : int.MaxValue;
-        var order = network.orders.From(network, g, s, needed);
+        // A walk that stops early needs only the start of the order: it is read a little way out
+        // first and searched farther only when the walk gets past its end.
+        var order = network.orders.From(network, g, s, Math.Min(needed, FirstReach(g, s)));
         var bestKey = -1;
         var bestScore = 0f;
         for (var i = 0; ; i++)
         {
+            // Short of what the value reaches, an order with no more places may only have stopped
+            // short of a long road: it is searched farther until it holds more or reaches that far.
+            while (i == order.Count && !order.Complete && order.Limit < needed)
+                order = network.orders.From(network, g, s, (int)Math.Min(needed, 2L * order.Limit + 1));
             if (i == order.Count)
             {
                 if (order.Complete) break;
@@ -195,6 +201,14 @@ public sealed class TravelNetwork : Component
             }
         }
         return bestKey < 0 ? null : g.Places[bestKey];
+    }
+
+    // Twice the start's longest road: the places a couple of roads out.
+    private static int FirstReach(Graph g, int s)
+    {
+        var longest = 0;
+        for (var k = g.First[s]; k < g.First[s + 1]; k++) longest = Math.Max(longest, g.Length[k]);
+        return (int)Math.Min(int.MaxValue, 2L * longest + 1);
     }
 
     private static float Slack(float remaining, float mostAboveRemaining) =>

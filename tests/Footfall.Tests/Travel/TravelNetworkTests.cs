@@ -79,6 +79,16 @@ public sealed class TravelNetworkTests
     }
 
     [Fact]
+    public void Best_valued_reaches_past_a_long_road_beyond_short_ones()
+    {
+        // a - b 2 steps, then 100 to c: nothing lies between 2 and 102 steps out.
+        var island = new TravelFixture().Place("a", 0, 0).Place("b", 2, 0).Place("c", 102, 0)
+            .Road("ab", "a", "b").Road("bc", "b", "c").Start();
+        var best = TravelNetwork.BestValued(island["a"], 200, 1, (_, place) => place.Name() == "c" ? 1000 : 0, mostAboveRemaining: 1000);
+        Assert.Same(island["c"], best);
+    }
+
+    [Fact]
     public void Best_valued_returns_the_later_of_equal_best_scores()
     {
         var island = new TravelFixture().Place("a", 0, 0).Place("b", 5, 0).Place("c", 10, 0)
