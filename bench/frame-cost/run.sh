@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The drawn frame's cost under the software renderer: runs the desktop game in a virtual
 # display without the 60 Hz cap, each game frame followed by an empty one (clear and present
-# only), and prints the medians and their ratio. Then leaves the game open with nothing moving
+# only), and prints the medians and their ratio for three scenes (new game, map, walk). "own"
+# is the game's own frame (update, and the draw calls recorded), "render" the renderer's
+# (the calls replayed and the frame presented). Then leaves the game open with nothing moving
 # and prints the share of a core it uses.
 #
 #   bench/frame-cost/run.sh [frames]        (default 600; from the repository's root)
@@ -15,15 +17,20 @@ game=(dotnet src/Footfall.Desktop/bin/Release/net10.0/Footfall.Desktop.dll --dat
 screen=(-s "-screen 0 1280x720x24")
 export LIBGL_ALWAYS_SOFTWARE=1
 
-xvfb-run -a "${screen[@]}" "${game[@]}" --frames "$frames" --frame-times "$work/times.csv" >/dev/null
-# The first tenth is start-up (loading, first uploads) and is left out.
+# Three scenes, each in a data folder of its own: a new game as it opens (its welcome over the
+# map), the map with no window open, and the player walking a long road (the camera following).
+# The first tenth of each is start-up (loading, first uploads) and is left out.
 median() { awk -F, -v kind="$1" -v col="$2" -v skip="$((frames / 10))" \
-    '$1 == kind && $2 > skip { print $col }' "$work/times.csv" | sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
-update=$(median game 3); draw=$(median game 4); empty=$(median empty 4)
-awk -v u="$update" -v d="$draw" -v e="$empty" 'BEGIN {
-    printf "game frame   %7.3f ms  (the game'\''s own update and draw %.3f ms, the renderer %.3f ms)\n", u + d, u, d
-    printf "empty frame  %7.3f ms\n", e
-    printf "ratio        %7.2f x\n", (u + d) / e }'
+    '$1 == kind && $2 > skip { print $col }' "$3" | sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+printf "%-6s %11s %11s %11s %11s %7s\n" scene "game (ms)" "own (ms)" "render (ms)" "empty (ms)" ratio
+for scene in new map walk; do
+    times="$work/$scene.csv"
+    xvfb-run -a "${screen[@]}" dotnet src/Footfall.Desktop/bin/Release/net10.0/Footfall.Desktop.dll --data-dir "$work/$scene" \
+        --scene "$scene" --frames "$frames" --frame-times "$times" >/dev/null
+    update=$(median game 3 "$times"); draw=$(median game 4 "$times"); empty=$(median empty 4 "$times")
+    awk -v s="$scene" -v u="$update" -v d="$draw" -v e="$empty" \
+        'BEGIN { printf "%-6s %11.3f %11.3f %11.3f %11.3f %6.2fx\n", s, u + d, u, d, e, (u + d) / e }'
+done
 
 # Idle: the game left alone for 20 s after 10 s to settle; CPU time over wall time.
 xvfb-run -a "${screen[@]}" "${game[@]}" --frames 2400 >/dev/null &

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Footfall.Core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -25,6 +26,9 @@ public sealed class DesktopHost : GameHost
         this.content = content;
         Statics.Get<UrlOpener>().Opener = XdgOpen.Open;
     }
+
+    /// <summary>Keeps what an unattended run shows going (a walk started again), before each frame.</summary>
+    internal MeasuredSceneRunner? Shown { get; set; }
 
     /// <summary>Frames the window may go without being drawn while nothing changes, as a repair for a window the desktop spoilt.</summary>
     private const int MostFramesUndrawn = 300;
@@ -93,6 +97,7 @@ public sealed class DesktopHost : GameHost
                 if (nowMinimised != minimised) { minimised = nowMinimised; windowChanged = true; SendPause(minimised); }
                 Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 input.Feed(Input);
+                Shown?.BeforeFrame(this);
                 frames++;
                 var last = limit is { } n && frames >= n;
                 if (last && options.ScreenshotFile is { } shot) drawer.CaptureNextFrame(shot);
@@ -136,6 +141,10 @@ public sealed class DesktopHost : GameHost
         }
         finally
         {
+            // Every way out (a close saves and waits on its own; a failure in a frame does
+            // not) lets the last save reach the disk before the process ends.
+            if (!SaveFiles.WaitForWrites(SaveLoadGame.LongestWaitForTheDisk))
+                Console.Error.WriteLine("Footfall closed while a save was still being written; the save before it is kept.");
             times?.Dispose();
             Drawer = null;
             drawer.Dispose();

@@ -26,6 +26,11 @@ public sealed class DesktopOptions
           --frame-times FILE  measure the frame's cost: run without the 60 Hz cap,
                               draw every frame, follow each with an empty one (clear
                               and present only) and write their times to FILE
+          --scene SCENE       what an unattended run shows: new (a new game, its
+                              welcome open; the default), map (no window open) or
+                              walk (walking a long road, steps to spare); map and
+                              walk are saved as play is: give them a data folder
+                              of their own
           --dev               the developer overlay: log the engine's order of steps,
                               the camera's position every frame and other diagnostics
           --help              show this text
@@ -46,6 +51,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>What an unattended run shows (see <see cref="Desktop.MeasuredScene"/>).</summary>
+    public MeasuredScene Scene { get; private init; }
+
     /// <summary>A developer's run: the world brings in its developer overlay.</summary>
     public bool Developer { get; private init; }
 
@@ -64,6 +72,7 @@ public sealed class DesktopOptions
         int? frames = null;
         string? screenshot = null;
         string? frameTimes = null;
+        MeasuredScene? scene = null;
         var help = false;
         var developer = false;
         for (var i = 0; i < args.Count; i++)
@@ -120,6 +129,16 @@ public sealed class DesktopOptions
                 case "--frame-times":
                     frameTimes = Once(frameTimes, name, Value());
                     break;
+                case "--scene":
+                    if (scene is not null) throw new DesktopOptionsException("--scene is given twice.");
+                    scene = Value() switch
+                    {
+                        "new" => MeasuredScene.NewGame,
+                        "map" => MeasuredScene.Map,
+                        "walk" => MeasuredScene.Walk,
+                        var other => throw new DesktopOptionsException($"--scene is one of new, map or walk, not '{other}'."),
+                    };
+                    break;
                 default:
                     throw new DesktopOptionsException(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
@@ -134,6 +153,7 @@ public sealed class DesktopOptions
             FrameTimesFile = frameTimes is null ? null : FullPath(frameTimes, "--frame-times"),
             ShowHelp = help,
             Developer = developer,
+            Scene = scene ?? MeasuredScene.NewGame,
         };
     }
 

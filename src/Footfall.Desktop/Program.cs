@@ -61,9 +61,11 @@ public static class Program
             var content = CreateContent(root);
             var host = new DesktopHost(options, content);
             SaveFiles.DataFolder = options.DataDirectory;
+            // The frame goes on while the save is flushed to the disk.
+            SaveFiles.WriteInBackground = true;
             DevTools.DeveloperMode.Enabled = options.Developer;
             LocalGameServices.ServicesFolder = options.ServicesDirectory;
-            RegisterScenes(host, content);
+            RegisterScenes(host, content, new MeasuredSceneRunner(options.Scene));
             return host.Run();
         }
         catch (ContentException e)
@@ -120,5 +122,18 @@ public static class Program
     {
         content.RegisterScene(host, StartupScene, "scenes/startup.json");
         content.RegisterScene(host, WorldScene, "scenes/world.json");
+    }
+
+    /// <summary>The two scenes, the world set up for what an unattended run shows.</summary>
+    internal static void RegisterScenes(DesktopHost host, ContentLoader content, MeasuredSceneRunner shown)
+    {
+        content.RegisterScene(host, StartupScene, "scenes/startup.json");
+        host.RegisterScene(WorldScene, "world", () =>
+        {
+            var world = content.LoadScene("scenes/world.json", WorldScene);
+            shown.Prepare(world);
+            return world;
+        });
+        host.Shown = shown;
     }
 }

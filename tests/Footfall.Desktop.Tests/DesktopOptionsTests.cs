@@ -44,6 +44,14 @@ public sealed class DesktopOptionsTests
     public void The_frame_cost_measurement_is_asked_for_with_its_file(string line, string? file) =>
         Assert.Equal(file, Parse(line).FrameTimesFile);
 
+    [Theory]
+    [InlineData("", MeasuredScene.NewGame)]
+    [InlineData("--scene new", MeasuredScene.NewGame)]
+    [InlineData("--frame-times /tmp/t.csv --scene map", MeasuredScene.Map)]
+    [InlineData("--scene=walk --frames 600", MeasuredScene.Walk)]
+    public void An_unattended_run_shows_the_scene_asked_for(string line, MeasuredScene scene) =>
+        Assert.Equal(scene, Parse(line).Scene);
+
     [Fact]
     public void The_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute()
     {
@@ -82,6 +90,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames 99999999999", "--frames needs a whole number from 1 to 2147483647; 99999999999 is too large.")]
     [InlineData("--frames 2147483648", "--frames needs a whole number from 1 to 2147483647; 2147483648 is too large.")]
     [InlineData("world.json", "Unexpected argument 'world.json'.")]
+    [InlineData("--scene forest", "--scene is one of new, map or walk, not 'forest'.")]
+    [InlineData("--scene map --scene walk", "--scene is given twice.")]
     public void A_bad_command_line_gets_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<DesktopOptionsException>(() => Parse(line));
