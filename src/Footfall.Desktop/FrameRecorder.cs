@@ -23,7 +23,6 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         public Color Color;
         public object? Target;
         public Shader? Shader;
-        public string? Text;
         public int Version, Start, Count, FirstParameter, Parameters;
     }
 
@@ -33,6 +32,9 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     private int count, shownCount;
     private Vertex[] vertices = new Vertex[1024], shownVertices = new Vertex[1024];
     private int vertexCount, shownVertexCount;
+    // Every text's characters, copied: a label's text may be its own buffer, rewritten the next frame.
+    private char[] chars = new char[1024], shownChars = new char[1024];
+    private int charCount, shownCharCount;
     // The shader parameters as they stood when each shaded call was made (their blocks change later).
     private (string Name, float Value)[] parameters = new (string, float)[16], shownParameters = new (string, float)[16];
     private int parameterCount, shownParameterCount;
@@ -52,6 +54,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     public bool Changed =>
         width != shownWidth || height != shownHeight || !clear.Equals(shownClear) || count != shownCount || vertexCount != shownVertexCount
         || !MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(shownVertices.AsSpan(0, vertexCount)))
+        || charCount != shownCharCount || !chars.AsSpan(0, charCount).SequenceEqual(shownChars.AsSpan(0, charCount))
         || parameterCount != shownParameterCount || !parameters.AsSpan(0, parameterCount).SequenceEqual(shownParameters.AsSpan(0, parameterCount))
         || !SameCalls();
 
@@ -62,7 +65,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
             ref var a = ref calls[i];
             ref var b = ref shown[i];
             if (a.Kind != b.Kind || a.A != b.A || a.B != b.B || a.P != b.P || a.Q != b.Q || !a.F.Equals(b.F) || !a.Color.Equals(b.Color)
-                || !ReferenceEquals(a.Target, b.Target) || !ReferenceEquals(a.Shader, b.Shader) || !string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+                || !ReferenceEquals(a.Target, b.Target) || !ReferenceEquals(a.Shader, b.Shader)
                 || a.Version != b.Version || a.Start != b.Start || a.Count != b.Count || a.FirstParameter != b.FirstParameter || a.Parameters != b.Parameters)
                 return false;
         }
@@ -87,6 +90,8 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         inner.EndFrame();
         (calls, shown) = (shown, calls);
         (vertices, shownVertices) = (shownVertices, vertices);
+        (chars, shownChars) = (shownChars, chars);
+        shownCharCount = charCount;
         (parameters, shownParameters) = (shownParameters, parameters);
         shownParameterCount = parameterCount;
         shownCount = count;
@@ -116,7 +121,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
                 for (var k = c.FirstParameter; k < c.FirstParameter + c.Parameters; k++) replayParameters.SetFloat(parameters[k].Name, parameters[k].Value);
                 inner.DrawTriangles(vertices.AsSpan(c.Start, c.Count), (Texture?)c.Target, c.Shader!, replayParameters);
                 break;
-            case Kind.Text: inner.DrawText((Font)c.Target!, c.Text!, c.P, c.F, c.Color); break;
+            case Kind.Text: inner.DrawText((Font)c.Target!, chars.AsSpan(c.Start, c.Count), c.P, c.F, c.Color); break;
             case Kind.PushClip: inner.PushClip(c.A); break;
             case Kind.PopClip: inner.PopClip(); break;
             case Kind.BeginTarget: targets?.BeginTarget((RenderTexture)c.Target!, c.Color); break;
@@ -141,6 +146,7 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         this.clear = clear;
         count = 0;
         vertexCount = 0;
+        charCount = 0;
         parameterCount = 0;
     }
 
@@ -218,11 +224,17 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         return ref c;
     }
 
-    public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color) => DrawText(font, text.AsSpan(), position, size, color);
+
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
+        if (charCount + text.Length > chars.Length) Array.Resize(ref chars, Math.Max(chars.Length * 2, charCount + text.Length));
+        text.CopyTo(chars.AsSpan(charCount));
         ref var c = ref Add(Kind.Text);
         c.Target = font;
-        c.Text = text;
+        c.Start = charCount;
+        c.Count = text.Length;
+        charCount += text.Length;
         c.P = position;
         c.F = size;
         c.Color = color;

@@ -372,7 +372,9 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    public void DrawText(Engine.Drawing.Font font, string text, Vector2 position, float size, Color color)
+    public void DrawText(Engine.Drawing.Font font, string text, Vector2 position, float size, Color color) => DrawText(font, text.AsSpan(), position, size, color);
+
+    public void DrawText(Engine.Drawing.Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         if (text.Length == 0 || color.A <= 0) return;
         var f = fonts.Get(font, size);

@@ -102,4 +102,31 @@ public sealed class FrameRecorderTests
         Assert.Equal(covered, window.Covered);
         Assert.Equal(DrawKind.Circle, window.Calls.LastFrame[^1].Kind);
     }
+
+    [Fact]
+    public void A_text_drawn_from_a_buffer_rewritten_in_place_is_compared_and_shown_as_it_was_drawn()
+    {
+        var window = new RecordingDrawer();
+        var frame = new FrameRecorder(window);
+        var buffer = "1,200".ToCharArray();
+        void Draw()
+        {
+            frame.BeginFrame(640, 360, Color.Black);
+            frame.DrawText(Font, buffer.AsSpan(), new Vector2(5, 5), 16, Color.White);
+            frame.EndFrame();
+        }
+        Draw();
+        frame.Present();
+        "1,199".CopyTo(buffer);
+        Draw();
+        Assert.True(frame.Changed);
+        "1,200".CopyTo(buffer);
+        Draw();
+        Assert.False(frame.Changed);
+        "1,199".CopyTo(buffer);
+        Draw();
+        "9,999".CopyTo(buffer);
+        frame.Present();
+        Assert.Equal("1,199", Assert.Single(window.Texts));
+    }
 }

@@ -1,5 +1,6 @@
 using Footfall.Core;
 using Footfall.Places;
+using Footfall.Places.Modifiers;
 using Footfall.Steps;
 using Footfall.Travel;
 
@@ -15,6 +16,7 @@ internal sealed class IslandWalk : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "footfall-bench-" + Guid.NewGuid().ToString("N"));
     private readonly PointOfInterest[] ends;
     private int next;
+    private int framesThisWalk;
 
     /// <summary>Loads the world and runs its first frame; the walk begins at <see cref="WalkOn"/>, so the caller may change the world first.</summary>
     public IslandWalk()
@@ -41,6 +43,43 @@ internal sealed class IslandWalk : IDisposable
         var target = ends[next++ % ends.Length];
         controller.SetSelectedTarget(target, target.SceneObject.Position);
         controller.StartWalking();
+        framesThisWalk = 0;
+    }
+
+    /// <summary>Three blessings counting down from here on: speed, strength and perception, each with its icon and dial.</summary>
+    public void Bless()
+    {
+        var manager = ModifierManager.Instance!;
+        manager.AddModifier(new Modifier(new SpeedModifier(0.5f)), int.MaxValue);
+        manager.AddModifier(new Modifier(new StrengthModifier(0.5f)), int.MaxValue);
+        manager.AddModifier(new Modifier(new PerceptionModifier(0.5f)), int.MaxValue);
+    }
+
+    /// <summary>No find is made from here on; the discoverer still rolls at each distance it draws.</summary>
+    public void FindsOutOfReach()
+    {
+        foreach (var find in TravelDiscoverer.instance!.availableDiscoveries) find.averageStepsPerDiscovery = float.MaxValue;
+    }
+
+    /// <summary>
+    /// Walks on until the next frames can meet none of the walk's events: a walk just begun (its
+    /// first frames make the routes it then walks on in), the end of a road or of the walk, or
+    /// the end of a day. The steps a frame can take are bounded generously.
+    /// </summary>
+    public void ClearOfEventsFor(int frames)
+    {
+        var controller = TravelController.Instance!;
+        var day = DailyTrigger.Instance!;
+        var stepsPerFrame = host.FrameSeconds * controller.unitsPerSecond * TravelNetwork.StepsPerUnit();
+        var reach = (int)Math.Ceiling(frames * stepsPerFrame * Math.Max(1, controller.speedMultiplier)) + 2;
+        for (var walked = 0; walked < 1_000_000; walked++)
+        {
+            if (controller.travelling && framesThisWalk >= 3 && controller.selectedRoute is { } route
+                && route.NextWaypointDistance().steps > reach && day.stepsRemaining > reach)
+                return;
+            Frame();
+        }
+        throw new InvalidOperationException("The walk found no stretch free of events.");
     }
 
     /// <summary>No save falls due from here on: a walk's saves are frames of their own, measured apart.</summary>
@@ -65,10 +104,26 @@ internal sealed class IslandWalk : IDisposable
         host.MakeCurrent();
         if (!TravelController.Instance!.travelling) WalkOn();
         host.Step();
+        framesThisWalk++;
+    }
+
+    /// <summary>From here on the saves are written as the desktop game's are: from a writer thread, the frame going on meanwhile.</summary>
+    public void WriteSavesInBackground()
+    {
+        host.MakeCurrent();
+        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk")) { WritesInBackground = true };
+    }
+
+    /// <summary>Waits until the saves handed to the writer thread are on the disk.</summary>
+    public void WaitForTheDisk()
+    {
+        host.MakeCurrent();
+        SaveFiles.WaitForWrites(TimeSpan.FromSeconds(30));
     }
 
     public void Dispose()
     {
+        WaitForTheDisk();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -38,6 +38,13 @@ public interface IDrawer
 
     void DrawText(Font font, string text, Vector2 position, float size, Color color);
 
+    /// <summary>
+    /// As the string form, for characters that are not a string of their own (a label's number
+    /// in its reused buffer, a slice of a wrapped line); drawers that can read a span override
+    /// this so a frame's text costs no new string.
+    /// </summary>
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawText(font, text.ToString(), position, size, color);
+
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>
     void PushClip(RectF rect);
 

@@ -16,6 +16,7 @@ public sealed class NullDrawer : IDrawer
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture) { }
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture? texture, Shader shader, MaterialPropertyBlock properties) { }
     public void DrawText(Font font, string text, Vector2 position, float size, Color color) { }
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) { }
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

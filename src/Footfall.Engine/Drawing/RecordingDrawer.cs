@@ -45,6 +45,8 @@ public sealed class RecordingDrawer : IDrawer, IRenderTargetDrawer
         current.Add(new(DrawKind.Text, new RectF(position.X, position.Y, m.X, m.Y), color, Text: text));
     }
 
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawText(font, text.ToString(), position, size, color);
+
     public void PushClip(RectF rect) => current.Add(new(DrawKind.PushClip, rect, Color.Clear));
     public void PopClip() => current.Add(new(DrawKind.PopClip, default, Color.Clear));
 

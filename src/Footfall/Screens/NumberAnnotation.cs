@@ -15,7 +15,8 @@ public sealed class NumberAnnotation : Component
     public void OnNewInt(int newInt)
     {
         SceneObject.SetActive(!hideWhenZero || newInt != 0);
-        if (textField is not null) textField.Text = newInt.ToString("N0", CultureInfo.CurrentCulture);
+        // The steps badge changes with every step walked: its digits go to the label without a new string.
+        textField?.SetNumber(newInt, "N0", CultureInfo.CurrentCulture);
     }
 
     public void Set(int value) => OnNewInt(value);

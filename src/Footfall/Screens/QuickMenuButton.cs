@@ -47,7 +47,7 @@ public sealed class QuickMenuButton : Component, ILayoutElement
         var k = badge.Canvas?.ScaleFactor ?? 1f;
         if (k <= 0) k = 1;
         var metrics = GameHost.CurrentOrNull?.Drawer?.Metrics ?? FallbackMetrics;
-        return metrics.Measure(badge.EffectiveFont, badge.Text, size * k).X / k;
+        return metrics.Measure(badge.EffectiveFont, badge.TextChars, size * k).X / k;
     }
 
     public void CalculateLayoutInputHorizontal()

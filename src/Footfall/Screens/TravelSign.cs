@@ -22,8 +22,7 @@ public sealed class TravelSign : Component
     /// <summary>The gap kept at each side when a narrow screen has no room for the full width.</summary>
     public float sideMargin = 8;
 
-    private ShownNumber shownDistance;
-    private ShownNumber shownWaypointDistance;
+    private static readonly ShownNumber Distance = new();
     private readonly Dictionary<RichTextLabel, float> authoredFontSizes = [];
     private float fittedWidth = -1;
 
@@ -46,12 +45,12 @@ public sealed class TravelSign : Component
         popup?.SetDisplayed(true);
         var destination = newRoute.Destination();
         Set(destinationName, destination?.Name() ?? "");
-        shownDistance.Show(destinationDistance, newRoute.Distance().steps);
+        Distance.Show(destinationDistance, newRoute.Distance().steps);
         var next = newRoute.NextWaypoint();
         if (next is not null && next != destination)
         {
             Set(nextWaypointName, next.Name());
-            shownWaypointDistance.Show(nextWaypointDistance, newRoute.NextWaypointDistance().steps);
+            Distance.Show(nextWaypointDistance, newRoute.NextWaypointDistance().steps);
             waypointPopup?.SetDisplayed(true);
         }
         else

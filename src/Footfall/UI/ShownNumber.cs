@@ -3,24 +3,11 @@ using System.Globalization;
 namespace Footfall.UI;
 
 /// <summary>
-/// A label showing a whole number with the player's group separators. The text is made only
-/// when the number, the culture or the label's text changed since the last show: a walking
-/// frame sets its distances every frame, and half the frames they stay as they were.
+/// A label showing a whole number with the player's group separators. A walking frame sets its
+/// distances every frame: the label takes the digits into its own buffer, so a number that
+/// changed costs no new string, and one that did not costs no new layout.
 /// </summary>
 public struct ShownNumber
 {
-    private string? text;
-    private int value;
-    private CultureInfo? culture;
-
-    public void Show(RichTextLabel? label, int number)
-    {
-        if (label is null) return;
-        var current = CultureInfo.CurrentCulture;
-        if (text is not null && value == number && ReferenceEquals(culture, current) && ReferenceEquals(label.Text, text)) return;
-        text = number.ToString("N0", current);
-        value = number;
-        culture = current;
-        label.Text = text;
-    }
+    public readonly void Show(RichTextLabel? label, int number) => label?.SetNumber(number, "N0", CultureInfo.CurrentCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Footfall.Engine.Tests.UI;
@@ -73,5 +74,49 @@ public sealed class RichTextLabelTests
     {
         var (_, label) = LabelScene("go <link=\"piHarbour\">there</link>", scale);
         Assert.Equal(expected, label.FindLinkAt(new Vector2(x, y)));
+    }
+
+    [Theory]
+    [InlineData("12,345")]
+    [InlineData("a <color=#FF0000FF>red</color> <s>old</s> word")]
+    [InlineData("forty letters fill one line of this box and then some more wrap onto the next")]
+    [InlineData("averyveryveryveryverylongwordthatcannotfitononelinewhole")]
+    [InlineData("two\nlines")]
+    [InlineData("")]
+    public void A_text_set_from_characters_is_drawn_and_read_as_the_same_text_set_as_a_string(string text)
+    {
+        var (asString, byString) = LabelScene("before");
+        var (asChars, byChars) = LabelScene("before");
+        byString.Text = text;
+        byChars.SetText(text.ToCharArray());
+        asString.Frame();
+        asChars.Frame();
+        Assert.Equal(asString.Drawn, asChars.Drawn);
+        Assert.Equal(text, byChars.Text);
+        Assert.Equal(byString.Layout.Segments, byChars.Layout.Segments);
+        Assert.Equal(byString.GetPreferredValues(120), byChars.GetPreferredValues(120));
+    }
+
+    [Fact]
+    public void A_number_shown_again_keeps_its_string_and_a_string_of_the_same_characters_changes_nothing_drawn()
+    {
+        var (ui, label) = LabelScene("0");
+        label.SetNumber(12345, "N0", CultureInfo.InvariantCulture);
+        var text = label.Text;
+        Assert.Equal("12,345", text);
+        label.SetNumber(12345, "N0", CultureInfo.InvariantCulture);
+        Assert.Same(text, label.Text);
+        label.SetText("12,345");
+        Assert.Same(text, label.Text);
+        label.Text = "12,345";
+        label.SetNumber(-7);
+        ui.Frame();
+        Assert.Equal(new[] { "-7" }, ui.Host.RecordingDrawer.Texts);
+        var shown = "shown";
+        label.Text = shown;
+        label.SetText("shown");
+        Assert.Same(shown, label.Text);
+        ui.Frame();
+        Assert.Equal(new[] { "shown" }, ui.Host.RecordingDrawer.Texts);
     }
 }

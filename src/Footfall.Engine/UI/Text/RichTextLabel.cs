@@ -9,7 +9,10 @@ namespace Footfall.Engine.UI.Text;
 /// aligned in it. Font, size, colour and margins can change at any time. As a layout element
 /// it asks for its unwrapped width and for its height when wrapped at its current width, so
 /// a content size fitter or a group can size it. <see cref="FindLinkAt"/> answers which link
-/// lies under a screen point.
+/// lies under a screen point. A text that changes often (a distance, a count) is set from its
+/// characters with <see cref="SetText(ReadOnlySpan{char})"/> or <see cref="SetNumber"/>: the
+/// label keeps them in a buffer of its own, lays them out and draws them from there, and makes
+/// the string <see cref="Text"/> answers only when someone asks for it.
 /// </summary>
 public sealed class RichTextLabel : Graphic, ILayoutElement
 {
@@ -27,10 +30,18 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     internal float lineSpacing = 1f;
 
+    // The text when it was set from characters: kept here, not in a string, until Text is read.
+    private char[] chars = new char[16];
+    private int charCount;
+    private bool inChars;
+    private int charsVersion, parsedCharsVersion = -1;
+    private string? charsText;
+
     private readonly List<TextRun> runs = new();
     private readonly TextLayout layout = new();
     private readonly TextLayout measure = new();
     private string? parsedText;
+    private bool parsedInChars;
     private bool parsedRich;
     private int styleVersion;
     private int laidOutVersion = -1;
@@ -39,7 +50,56 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     public RichTextLabel() { color = new Color(0.2f, 0.2f, 0.2f); }
 
-    public string Text { get => text; set { if (text == (value ?? "")) return; text = value ?? ""; Changed(); } }
+    public string Text
+    {
+        get => inChars ? charsText ??= new string(chars, 0, charCount) : text ?? "";
+        set
+        {
+            value ??= "";
+            if (inChars)
+            {
+                // The same characters as a string: the label now holds the string, and shows as before.
+                var same = value.AsSpan().SequenceEqual(chars.AsSpan(0, charCount));
+                inChars = false;
+                charsText = null;
+                text = value;
+                if (!same) Changed();
+                return;
+            }
+            if (text == value) return;
+            text = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The characters of <see cref="Text"/>, read without making a string of them; valid until the text changes.</summary>
+    public ReadOnlySpan<char> TextChars => inChars ? chars.AsSpan(0, charCount) : (text ?? "").AsSpan();
+
+    /// <summary>
+    /// Sets the text from characters, which the label copies into a buffer it reuses: nothing
+    /// is allocated once the buffer is long enough, and nothing is laid out again when the
+    /// characters are those shown already.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextChars)) return;
+        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        inChars = true;
+        charsVersion++;
+        charsText = null;
+        Changed();
+    }
+
+    /// <summary>Shows a whole number, formatted as <see cref="int.ToString(string?, IFormatProvider?)"/> would, without making its string.</summary>
+    public void SetNumber(int value, string? format = null, IFormatProvider? provider = null)
+    {
+        Span<char> digits = stackalloc char[64];
+        if (value.TryFormat(digits, out var written, format, provider)) SetText(digits[..written]);
+        else Text = value.ToString(format, provider);
+    }
+
     public Font? Font { get => font; set { if (font == value) return; font = value; Changed(); } }
     public float FontSize { get => fontSize; set { if (fontSize == value) return; fontSize = value; Changed(); } }
     public bool RichText { get => richText; set { if (richText == value) return; richText = value; Changed(); } }
@@ -67,10 +127,27 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     private void Parse()
     {
+        if (inChars)
+        {
+            if (parsedInChars && parsedCharsVersion == charsVersion && parsedRich == richText) return;
+            parsedInChars = true;
+            parsedCharsVersion = charsVersion;
+            parsedText = null;
+            parsedRich = richText;
+            var shown = chars.AsSpan(0, charCount);
+            if (richText && shown.Contains('<')) TextMarkup.Parse(Text, runs);
+            else
+            {
+                runs.Clear();
+                if (charCount > 0) runs.Add(new TextRun(chars.AsMemory(0, charCount)));
+            }
+            return;
+        }
         // A scene file may set the field to null; it reads as no text.
         text ??= "";
-        if (parsedText == text && parsedRich == richText) return;
+        if (!parsedInChars && parsedText == text && parsedRich == richText) return;
         parsedText = text;
+        parsedInChars = false;
         parsedRich = richText;
         if (richText) TextMarkup.Parse(text, runs);
         else
@@ -115,7 +192,7 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
 
     protected override void Draw(IDrawer drawer, RectF screenRect, CanvasSpace space)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (inChars ? charCount == 0 : string.IsNullOrEmpty(text)) return;
         EnsureLayout(CanvasBox());
         var scale = space.Scale;
         var originX = screenRect.X + margin.X * scale;
@@ -144,7 +221,7 @@ public sealed class RichTextLabel : Graphic, ILayoutElement
                     drawer.DrawTexture(sprite.Texture, sprite.Region, FitSquare(dest, sprite.Region.Size), Color.White with { A = c.A });
                 }
             }
-            else drawer.DrawText(f, seg.Text, new Vector2(x, y), fontSize * scale, c);
+            else drawer.DrawText(f, seg.Chars.Span, new Vector2(x, y), fontSize * scale, c);
             if (run.Strikethrough)
             {
                 var mid = y + seg.Height * scale * 0.5f;

@@ -96,10 +96,10 @@ public sealed class TextLayout
                         Place(w, x, line); x += w.Width;
                         continue;
                     }
-                    var text = runs[w.Run].Text;
+                    var text = runs[w.Run].Chars.Span;
                     for (var c = 0; c < w.Length; c++)
                     {
-                        var cw = metrics.Width(text.AsSpan(w.Start + c, 1));
+                        var cw = metrics.Width(text.Slice(w.Start + c, 1));
                         if (x > 0 && x + cw > maxWidth) EndLine(true);
                         pieces.Add(new Piece(w.Run, w.Start + c, 1, x, cw, line, AtomKind.Word));
                         x += cw;
@@ -137,9 +137,9 @@ public sealed class TextLayout
             var offset = s.BoxWidth > 0 ? (s.BoxWidth - lineInfo.Width) * hAlign : 0;
             var width = last.X + last.Width - first.X;
             var length = last.Start + last.Length - first.Start;
-            // A segment that is its whole run (a label's one line) keeps the run's own text.
-            var text = first.Kind == AtomKind.Sprite || (first.Start == 0 && length == run.Text.Length) ? run.Text : run.Text.Substring(first.Start, length);
-            segments.Add(new TextSegment(first.Run, text, first.X + offset, lineInfo.Y, width, lineHeight, first.Line, first.Kind == AtomKind.Sprite));
+            // A segment is a slice of its run's characters: laying out copies no text.
+            var chars = first.Kind == AtomKind.Sprite ? run.Chars : run.Chars.Slice(first.Start, length);
+            segments.Add(new TextSegment(first.Run, chars, first.X + offset, lineInfo.Y, width, lineHeight, first.Line, first.Kind == AtomKind.Sprite));
             p = q;
         }
         return this;
@@ -170,7 +170,7 @@ public sealed class TextLayout
         {
             var run = runs[r];
             if (run.IsSprite) { atoms.Add(new Atom(AtomKind.Sprite, r, 0, 0, size)); continue; }
-            var text = run.Text;
+            var text = run.Chars.Span;
             var i = 0;
             while (i < text.Length)
             {
@@ -180,7 +180,7 @@ public sealed class TextLayout
                 var isSpace = ch is ' ' or '\t';
                 var j = i + 1;
                 while (j < text.Length && text[j] is not '\n' and not '\r' && (text[j] is ' ' or '\t') == isSpace) j++;
-                var width = metrics.Width(text.AsSpan(i, j - i));
+                var width = metrics.Width(text.Slice(i, j - i));
                 atoms.Add(new Atom(isSpace ? AtomKind.Space : AtomKind.Word, r, i, j - i, width));
                 i = j;
             }
