@@ -6,7 +6,10 @@ namespace Footfall.Benchmarks;
 
 /// <summary>
 /// Saving and loading a large world: 500 or 5,000 saved components of 10 keys each, built into the save
-/// document, encrypted and written through the temporary file; then read back and restored.
+/// document, encrypted and written through the temporary file; then read back and restored. The
+/// store writes in the background, as the desktop game's does: "save" is what the frame pays for
+/// a save (gathered, numbered, encrypted and handed to the writer thread), "save and wait for the
+/// disk" the whole of it, the writer's flush to the disk included.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveDocumentBenchmarks
@@ -48,7 +51,7 @@ public class SaveDocumentBenchmarks
     {
         folder = Path.Combine(Path.GetTempPath(), "footfall-bench", Guid.NewGuid().ToString("N"));
         host = new HeadlessHost();
-        store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk"));
+        store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk")) { WritesInBackground = true };
         SaveFiles.Store = store;
         var world = new Scene("World", 1);
         for (var n = 0; n < Sections; n++)
@@ -68,6 +71,7 @@ public class SaveDocumentBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        store.WaitForWrites(TimeSpan.FromSeconds(30));
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
@@ -78,11 +82,19 @@ public class SaveDocumentBenchmarks
         return saves.GetCurrentGameStateJson();
     }
 
-    [Benchmark(Description = "build, encrypt and write")]
-    public bool BuildEncryptWrite()
+    [Benchmark(Description = "save")]
+    public void Save()
     {
         host.MakeCurrent();
-        return store.SaveGame(saves.CurrentGameState);
+        saves.Save();
+    }
+
+    [Benchmark(Description = "save and wait for the disk")]
+    public bool SaveAndWaitForTheDisk()
+    {
+        host.MakeCurrent();
+        saves.Save();
+        return store.WaitForWrites(TimeSpan.FromSeconds(30));
     }
 
     [Benchmark(Description = "read and decrypt")]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Footfall.Core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -140,6 +141,10 @@ public sealed class DesktopHost : GameHost
         }
         finally
         {
+            // Every way out (a close saves and waits on its own; a failure in a frame does
+            // not) lets the last save reach the disk before the process ends.
+            if (!SaveFiles.WaitForWrites(SaveLoadGame.LongestWaitForTheDisk))
+                Console.Error.WriteLine("Footfall closed while a save was still being written; the save before it is kept.");
             times?.Dispose();
             Drawer = null;
             drawer.Dispose();

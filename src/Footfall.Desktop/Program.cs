@@ -61,6 +61,8 @@ public static class Program
             var content = CreateContent(root);
             var host = new DesktopHost(options, content);
             SaveFiles.DataFolder = options.DataDirectory;
+            // The frame goes on while the save is flushed to the disk.
+            SaveFiles.WriteInBackground = true;
             DevTools.DeveloperMode.Enabled = options.Developer;
             LocalGameServices.ServicesFolder = options.ServicesDirectory;
             RegisterScenes(host, content, new MeasuredSceneRunner(options.Scene));

@@ -107,8 +107,23 @@ internal sealed class IslandWalk : IDisposable
         framesThisWalk++;
     }
 
+    /// <summary>From here on the saves are written as the desktop game's are: from a writer thread, the frame going on meanwhile.</summary>
+    public void WriteSavesInBackground()
+    {
+        host.MakeCurrent();
+        SaveFiles.Store = new SaveFileStore(folder, SaveKey.FromText("bench-key-0123456789-abcdefghijk")) { WritesInBackground = true };
+    }
+
+    /// <summary>Waits until the saves handed to the writer thread are on the disk.</summary>
+    public void WaitForTheDisk()
+    {
+        host.MakeCurrent();
+        SaveFiles.WaitForWrites(TimeSpan.FromSeconds(30));
+    }
+
     public void Dispose()
     {
+        WaitForTheDisk();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

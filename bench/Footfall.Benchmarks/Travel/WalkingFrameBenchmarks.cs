@@ -35,7 +35,11 @@ public class WalkingFrameBenchmarks
     public void WalkingFrame() => walk.Frame();
 }
 
-/// <summary>One of the saves a walk makes, on its own: the whole world gathered, encrypted and written.</summary>
+/// <summary>
+/// One of the saves a walk makes, on its own, written as the desktop game writes it: what the
+/// frame pays (the whole world gathered, encrypted and handed to the writer thread), and the
+/// whole save with the writer's flush to the disk.
+/// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class WalkingSaveBenchmarks
@@ -46,6 +50,7 @@ public class WalkingSaveBenchmarks
     public void Setup()
     {
         walk = new IslandWalk();
+        walk.WriteSavesInBackground();
         walk.SaveTimersOutOfReach();
         walk.WalkOn();
         for (var i = 0; i < 60; i++) walk.Frame();
@@ -56,6 +61,13 @@ public class WalkingSaveBenchmarks
 
     [Benchmark]
     public void SaveWhileWalking() => walk.Save();
+
+    [Benchmark]
+    public void SaveWhileWalkingAndWaitForTheDisk()
+    {
+        walk.Save();
+        walk.WaitForTheDisk();
+    }
 }
 
 /// <summary>

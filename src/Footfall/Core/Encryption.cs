@@ -43,36 +43,6 @@ public static class Encryption
         return result;
     }
 
-    /// <summary>
-    /// Writes a fresh IV and then the document's compact JSON text encrypted, section by section
-    /// straight through the cipher into the stream: the same bytes (for the same IV) as
-    /// encrypting the document's text, without the text, its UTF-8 copy or the whole cipher text
-    /// ever held in memory.
-    /// </summary>
-    public static void EncryptTo(Stream output, JsonObject document, byte[] key)
-    {
-        var iv = RandomIV(ivLength);
-        output.Write(iv);
-        using var aes = GetAes(key, iv);
-        using var cipher = new CryptoStream(output, aes.CreateEncryptor(), CryptoStreamMode.Write, leaveOpen: true);
-        using (var json = new Utf8JsonWriter(cipher))
-        {
-            json.WriteStartObject();
-            foreach (var (name, section) in document)
-            {
-                json.WritePropertyName(name);
-                if (section is null) json.WriteNullValue();
-                else section.WriteTo(json);
-                // The writer keeps what it wrote until flushed: hand it on a section at a time.
-                if (json.BytesPending > FlushBytes) json.Flush();
-            }
-            json.WriteEndObject();
-        }
-        cipher.FlushFinalBlock();
-    }
-
-    private const int FlushBytes = 32 * 1024;
-
     /// <summary>The decrypted text, or the whole input read as UTF-8 text when it does not decrypt.</summary>
     public static string Decrypt(byte[] bytes, byte[] key) =>
         TryDecrypt(bytes, key, out var text) ? text : PlainText(bytes);

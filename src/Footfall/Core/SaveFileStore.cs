@@ -8,6 +8,8 @@ namespace Footfall.Core;
 /// The two local save files, "game1.save" and "game2.save", used in turn so that a write that
 /// fails or is cut short never destroys the last good save. The better file is the one to load;
 /// the other is the one the next save writes, and every successful write swaps the two roles.
+/// A store that <see cref="WritesInBackground"/> puts its saves on the disk from a thread of its
+/// own, in order; everything that reads the files or their roles first waits for those writes.
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -23,6 +25,10 @@ public sealed class SaveFileStore
     /// <summary>No save comes near this size; a larger file is refused unread.</summary>
     public const long MaxSaveBytes = 16L * 1024 * 1024;
 
+    private readonly SaveEncrypter encrypter;
+    private readonly SaveDraft draft;
+    private readonly SaveWriterQueue writes;
+
     public SaveFileStore(string dataFolder, byte[] key, Func<string, byte[]>? readAllBytes = null)
     {
         if (key.Length != SaveKey.Length) throw new ArgumentException($"A save key has {SaveKey.Length} bytes.", nameof(key));
@@ -30,9 +36,22 @@ public sealed class SaveFileStore
         this.key = key.ToArray();
         this.readAllBytes = readAllBytes ?? (path => DataFile.ReadAllBytes(path, MaxSaveBytes));
         saveFilePaths = [new SaveFilePath(dataFolder, "game1.save"), new SaveFilePath(dataFolder, "game2.save")];
+        encrypter = new SaveEncrypter(this.key);
+        draft = new SaveDraft(encrypter);
+        writes = new SaveWriterQueue(WriteTurn);
     }
 
     public string DataFolder { get; }
+
+    /// <summary>
+    /// True: <see cref="QueueSave"/> hands the encrypted save to a writer thread and returns (the
+    /// desktop game). False: it writes the save before it returns (the headless host's tests,
+    /// whose clock is the test's).
+    /// </summary>
+    public bool WritesInBackground { get; init; }
+
+    /// <summary>Runs on the writing thread just before a file is written; lets tests hold a write back.</summary>
+    internal Action<string>? WriteStarting { get; set; }
 
     public readonly IReadOnlyList<SaveFilePath> saveFilePaths;
 
@@ -46,12 +65,14 @@ public sealed class SaveFileStore
 
     public SaveFilePath GetLoadFilePath()
     {
+        writes.WaitUntilWritten();
         if (!fileOrderCached) CacheSaveAndLoadFiles();
         return nextLoadFilename!;
     }
 
     public SaveFilePath GetSaveFilePath()
     {
+        writes.WaitUntilWritten();
         if (!fileOrderCached) CacheSaveAndLoadFiles();
         return nextSaveFilename!;
     }
@@ -63,6 +84,7 @@ public sealed class SaveFileStore
     /// </summary>
     public void CacheSaveAndLoadFiles()
     {
+        writes.WaitUntilWritten();
         var first = saveFilePaths[0];
         var second = saveFilePaths[1];
         var firstState = GetStateFromFile(first);
@@ -73,7 +95,13 @@ public sealed class SaveFileStore
         fileOrderCached = true;
     }
 
-    public void FlipFilePaths() => (nextSaveFilename, nextLoadFilename) = (nextLoadFilename, nextSaveFilename);
+    public void FlipFilePaths()
+    {
+        writes.WaitUntilWritten();
+        Flip();
+    }
+
+    private void Flip() => (nextSaveFilename, nextLoadFilename) = (nextLoadFilename, nextSaveFilename);
 
     // ---- reading --------------------------------------------------------------------------------
 
@@ -86,6 +114,7 @@ public sealed class SaveFileStore
     /// </summary>
     public SaveStateOption GetStateFromFile(SaveFilePath file)
     {
+        writes.WaitUntilWritten();
         var path = file.String();
         if (!Path.Exists(path)) return new SaveStateNone();
         byte[] bytes;
@@ -118,10 +147,12 @@ public sealed class SaveFileStore
         if (save.Number() is { } number) lastNumber = Math.Max(lastNumber, number);
     }
 
-    private void Number(SaveState state)
+    private void Number(SaveState state) => state.SetNumber(NextNumber());
+
+    private long NextNumber()
     {
         if (lastNumber < SaveState.MaxNumber) lastNumber++;
-        state.SetNumber(lastNumber);
+        return lastNumber;
     }
 
     // The document last read from each file, to find the file a loaded save came from.
@@ -134,6 +165,7 @@ public sealed class SaveFileStore
     /// </summary>
     public void KeepBeforeOverwriting(SaveState save)
     {
+        writes.WaitUntilWritten();
         foreach (var (path, document) in lastRead)
             if (ReferenceEquals(document, save.obj))
             {
@@ -143,7 +175,11 @@ public sealed class SaveFileStore
     }
 
     /// <summary>True when a save file exists (whatever is in it): with no save loaded, it could not be read.</summary>
-    public bool AnySaveFileExists() => saveFilePaths.Any(file => Path.Exists(file.String()));
+    public bool AnySaveFileExists()
+    {
+        writes.WaitUntilWritten();
+        return saveFilePaths.Any(file => Path.Exists(file.String()));
+    }
 
     // Both files are read to rank them and the chosen one again to load it: one error a file.
     private readonly Dictionary<string, string> reportedReadErrors = new();
@@ -163,20 +199,129 @@ public sealed class SaveFileStore
     /// Writes the save to the file whose turn it is. When that file can't be written (a folder
     /// in its place, no permission, a failing disk), the save goes to the other file, which is
     /// replaced whole or not at all, and the next save tries the blocked one again: one broken
-    /// file never leaves the session unsaved. False when neither could be written.
+    /// file never leaves the session unsaved. False when neither could be written. Saves handed
+    /// to the writer thread before it are written first.
     /// </summary>
     public bool SaveGame(SaveState state)
     {
-        SaveFilePath target;
-        try { target = GetSaveFilePath(); }
+        writes.WaitUntilWritten();
+        if (!RankFiles()) return false;
+        Number(state);
+        var bytes = writes.Rent();
+        try
+        {
+            encrypter.Encrypt(state.obj, bytes);
+            return WriteTurn(bytes);
+        }
+        finally { writes.Return(bytes); }
+    }
+
+    /// <summary>
+    /// Saves as <see cref="SaveGame(SaveState)"/> does. The save is numbered and encrypted now,
+    /// so the game may change on at once; a store that <see cref="WritesInBackground"/> then
+    /// leaves the disk's part to its writer thread, and <paramref name="written"/> hears the
+    /// outcome on this thread in a later frame (or at <see cref="WaitForWrites"/>). A save still
+    /// waiting for the writer when a newer one comes is replaced by it and never heard of again.
+    /// </summary>
+    public void QueueSave(SaveState state, Action<bool>? written = null)
+    {
+        if (!WritesInBackground)
+        {
+            var saved = SaveGame(state);
+            written?.Invoke(saved);
+            return;
+        }
+        // Numbered in the order the saves are made, which is the order they reach the disk.
+        if (!RankFiles())
+        {
+            written?.Invoke(false);
+            return;
+        }
+        Number(state);
+        var bytes = writes.Rent();
+        try { encrypter.Encrypt(state.obj, bytes); }
+        catch
+        {
+            writes.Return(bytes);
+            throw;
+        }
+        writes.Hand(bytes, written);
+    }
+
+    /// <summary>
+    /// Saves as <see cref="QueueSave(SaveState, Action{bool}?)"/> does, but over sections that
+    /// <paramref name="gather"/> adds to the draft one by one, each encrypted as it comes and
+    /// then let go. With <paramref name="keepCopy"/>, returns the save's copy for the cloud:
+    /// the encrypted bytes, with only the sections that name and rank it (also when it could not
+    /// be written here, as the cloud may still take it).
+    /// </summary>
+    public SaveState? QueueSave(Action<SaveDraft> gather, Action<bool>? written, bool keepCopy)
+    {
+        var ranked = RankFiles();
+        var bytes = writes.Rent();
+        SaveState? copy;
+        try
+        {
+            draft.Begin(ranked ? NextNumber() : null, keepCopy);
+            gather(draft);
+            draft.End(bytes);
+            var summary = draft.TakeSummary();
+            copy = summary is null ? null : new SaveState(summary, bytes.ToArray());
+        }
+        catch
+        {
+            writes.Return(bytes);
+            throw;
+        }
+        if (!ranked || !WritesInBackground)
+        {
+            bool saved;
+            try { saved = ranked && WriteTurn(bytes); }
+            finally { writes.Return(bytes); }
+            written?.Invoke(saved);
+            return copy;
+        }
+        writes.Hand(bytes, written);
+        return copy;
+    }
+
+    /// <summary>True while a save handed to the writer thread is not yet on the disk.</summary>
+    public bool WritePending => writes.Pending;
+
+    /// <summary>
+    /// Waits at most <paramref name="timeout"/> for the saves handed to the writer thread, then
+    /// passes on the outcomes that came back. False when one was still being written.
+    /// </summary>
+    public bool WaitForWrites(TimeSpan timeout) => writes.WaitForWrites(timeout);
+
+    // Once per store, before the first write: which file loads and which is written next.
+    private bool RankFiles()
+    {
+        if (fileOrderCached) return true;
+        try
+        {
+            CacheSaveAndLoadFiles();
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not save the game: the save files could not be read to choose which to write ({e.Message}).");
             return false;
         }
-        if (SaveGame(state, target)) return true;
+    }
+
+    // The disk's part of a save. For a store that writes in the background it runs on the
+    // writer thread, and every reader of the roles or the files waits until it is done.
+    private bool WriteTurn(SaveBytes bytes)
+    {
+        var target = nextSaveFilename!;
+        if (WriteSave(bytes, target))
+        {
+            Flip();
+            return true;
+        }
         var other = target == saveFilePaths[0] ? saveFilePaths[1] : saveFilePaths[0];
-        if (!WriteSave(state, other)) return false;
+        if (!WriteSave(bytes, other)) return false;
         nextLoadFilename = other;
         nextSaveFilename = target;
         return true;
@@ -188,18 +333,24 @@ public sealed class SaveFileStore
     /// </summary>
     public bool SaveGame(SaveState state, SaveFilePath file)
     {
+        writes.WaitUntilWritten();
         Number(state);
-        if (!WriteSave(state, file)) return false;
-        FlipFilePaths();
+        var bytes = writes.Rent();
+        try
+        {
+            encrypter.Encrypt(state.obj, bytes);
+            if (!WriteSave(bytes, file)) return false;
+        }
+        finally { writes.Return(bytes); }
+        Flip();
         return true;
     }
 
-    private bool WriteSave(SaveState state, SaveFilePath file)
+    private bool WriteSave(SaveBytes bytes, SaveFilePath file)
     {
         var path = file.String();
         if (!KeepDamagedFile(path)) return false;
-        // The document is encrypted as it is written: no copy of the whole save is built first.
-        if (!WriteFile(path, stream => Encryption.EncryptTo(stream, state.obj, key))) return false;
+        if (!WriteFile(path, bytes.Span)) return false;
         knownSaves.Add(path);
         return true;
     }
@@ -208,19 +359,24 @@ public sealed class SaveFileStore
     /// Writes through a temporary file that nobody else may open, flushed to the disk before it
     /// replaces the target, so the target is always either the old or the new save.
     /// </summary>
-    public bool WriteFile(string filePath, byte[] bytes) => WriteFile(filePath, stream => stream.Write(bytes));
+    public bool WriteFile(string filePath, byte[] bytes)
+    {
+        writes.WaitUntilWritten();
+        return WriteFile(filePath, bytes.AsSpan());
+    }
 
-    private static bool WriteFile(string filePath, Action<Stream> write)
+    private bool WriteFile(string filePath, ReadOnlySpan<byte> bytes)
     {
         try
         {
+            WriteStarting?.Invoke(filePath);
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temp = filePath + TempSuffix;
-            // Unbuffered: the cipher hands on whole blocks already.
+            // Unbuffered: the whole save goes down in one write.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                write(stream);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             ReplaceOrMoveFile(temp, filePath);
@@ -242,6 +398,7 @@ public sealed class SaveFileStore
     /// <summary>Copies each existing save file to its path + ".lost", replacing an earlier copy.</summary>
     public void BackUpExistingFiles()
     {
+        writes.WaitUntilWritten();
         foreach (var file in saveFilePaths)
         {
             var path = file.String();
@@ -306,12 +463,17 @@ public sealed class SaveFileStore
 
     // ---- bytes and text -------------------------------------------------------------------------
 
-    /// <summary>The document's compact JSON text, encrypted.</summary>
+    /// <summary>The document's compact JSON text, encrypted (for a save this store made, the bytes it wrote).</summary>
     public byte[] BytesFromSaveState(SaveState state)
     {
-        using var bytes = new MemoryStream();
-        Encryption.EncryptTo(bytes, state.obj, key);
-        return bytes.ToArray();
+        if (state.Encrypted is { } encrypted) return encrypted;
+        var bytes = writes.Rent();
+        try
+        {
+            encrypter.Encrypt(state.obj, bytes);
+            return bytes.ToArray();
+        }
+        finally { writes.Return(bytes); }
     }
 
     /// <summary>

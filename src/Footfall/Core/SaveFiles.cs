@@ -11,6 +11,7 @@ public static class SaveFiles
     {
         public SaveFileStore? Store;
         public string? DataFolder;
+        public bool WriteInBackground;
     }
 
     private static Holder Current => GameHost.Current.Statics.Get<Holder>();
@@ -21,7 +22,10 @@ public static class SaveFiles
         get
         {
             var holder = Current;
-            return holder.Store ??= new SaveFileStore(holder.DataFolder ?? DefaultDataFolder(), SaveKey.Resolve());
+            return holder.Store ??= new SaveFileStore(holder.DataFolder ?? DefaultDataFolder(), SaveKey.Resolve())
+            {
+                WritesInBackground = holder.WriteInBackground,
+            };
         }
         set => Current.Store = value;
     }
@@ -36,6 +40,22 @@ public static class SaveFiles
         get => Current.Store?.DataFolder ?? Current.DataFolder ?? DefaultDataFolder();
         set => Current.DataFolder = value;
     }
+
+    /// <summary>
+    /// True: the store of this run writes its saves from a thread of its own, so the main
+    /// thread never waits for the disk (the desktop game). Set it before the first use of <see cref="Store"/>.
+    /// </summary>
+    public static bool WriteInBackground
+    {
+        get => Current.WriteInBackground;
+        set => Current.WriteInBackground = value;
+    }
+
+    /// <summary>
+    /// Waits at most <paramref name="timeout"/> for the saves of this run's store that are not
+    /// yet on the disk; true when none is left (or there is no store).
+    /// </summary>
+    public static bool WaitForWrites(TimeSpan timeout) => Current.Store?.WaitForWrites(timeout) ?? true;
 
     /// <summary>The data folder when none is given, read from this process's environment.</summary>
     public static string DefaultDataFolder() =>

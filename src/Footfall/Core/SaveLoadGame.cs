@@ -8,7 +8,8 @@ namespace Footfall.Core;
 /// from the save the start-up loader chose. Then it saves the whole world every 300 s, at most
 /// 2 s after the first change of the steps or the coins since the last save (later changes
 /// never put that save off, so a steady walk is saved every 2 s), and at once when the window
-/// loses the focus, is minimised or is closed.
+/// loses the focus, is minimised or is closed. Where the store writes in the background, a
+/// minimise or a close waits (a while, not for ever) until the save is on the disk.
 /// </summary>
 public sealed class SaveLoadGame : Component
 {
@@ -30,9 +31,16 @@ public sealed class SaveLoadGame : Component
     [LiveState] public float saveCountdown;
 
     private readonly Action<int> onCounterChanged;
+    private readonly Action<bool> onWritten;
+    private readonly Action<SaveDraft> gatherSections;
     private bool restored;
 
-    public SaveLoadGame() { onCounterChanged = _ => SaveSoon(); }
+    public SaveLoadGame()
+    {
+        onCounterChanged = _ => SaveSoon();
+        onWritten = TellThePlayer;
+        gatherSections = GatherSections;
+    }
 
     public override int StartOrder => SaveSystemStartOrder;
 
@@ -71,10 +79,24 @@ public sealed class SaveLoadGame : Component
         if (!focused) Save();
     }
 
-    // Closing the window pauses first, so this also saves the last change on quit.
+    // Closing the window pauses first, so this also saves the last change on quit. A game
+    // paused may be closed or killed next without another frame: the save must be on the disk.
     protected override void OnPause(bool paused)
     {
-        if (paused) Save();
+        if (!paused) return;
+        Save();
+        WaitForTheDisk();
+    }
+
+    protected override void OnQuit() => WaitForTheDisk();
+
+    /// <summary>The longest a minimise or a close waits for the save to reach the disk.</summary>
+    public static readonly TimeSpan LongestWaitForTheDisk = TimeSpan.FromSeconds(10);
+
+    private void WaitForTheDisk()
+    {
+        if (!SaveFiles.WaitForWrites(LongestWaitForTheDisk))
+            Log.Error($"The save is still being written after {LongestWaitForTheDisk.TotalSeconds:0} s; the game goes on without waiting for it, and the save before it is kept.");
     }
 
     // ---- saving ---------------------------------------------------------------------------------
@@ -86,16 +108,16 @@ public sealed class SaveLoadGame : Component
         // Before the world is restored there is nothing of the player's in it; writing it then
         // would put a new game in place of a real save.
         if (!restored) return;
-        var state = CurrentGameState;
-        bool written;
-        try { written = SaveFiles.SaveGame(state); }
+        var cloud = GameServices.Front;
+        SaveState? copy = null;
+        // Where the store writes in the background, the outcome comes in a later frame.
+        try { copy = SaveFiles.Store.QueueSave(gatherSections, onWritten, keepCopy: cloud is not null); }
         catch (Exception e)
         {
             Log.Error($"Could not save the game: {e.Message}");
-            written = false;
+            TellThePlayer(false);
         }
-        TellThePlayer(written);
-        GameServices.Front?.SaveCloudSave(state);
+        if (copy is not null) cloud!.SaveCloudSave(copy);
     }
 
     /// <summary>The notice shown while the game can't be saved.</summary>
@@ -135,6 +157,25 @@ public sealed class SaveLoadGame : Component
     public void SaveSoon() => saveCountdown = Math.Min(saveCountdown, saveSoonDelay);
 
     public void ResetSaveCountdown() => saveCountdown = savePeriod;
+
+    // The sections go to the save one at a time, as in GetCurrentGameStateJson.
+    private void GatherSections(SaveDraft draft)
+    {
+        var mappers = SaveStateIdentifier.GetSaveStateMappers;
+        for (var i = 0; i < mappers.Count; i++)
+        {
+            var mapper = mappers[i];
+            var id = mapper.SaveStateID;
+            JsonObject section;
+            try { section = mapper.ToJson(); }
+            catch (Exception e)
+            {
+                Log.Error($"Failed to save state with id {id}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}");
+                continue;
+            }
+            draft.Add(id, section);
+        }
+    }
 
     /// <summary>A save over a freshly built document.</summary>
     public SaveState CurrentGameState => new(GetCurrentGameStateJson());

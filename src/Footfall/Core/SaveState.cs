@@ -23,6 +23,20 @@ public sealed class SaveState : SaveStateOption
 
     public SaveState(JsonObject obj) { this.obj = obj; }
 
+    /// <summary>
+    /// A save this game has just made, as its copy for the cloud: <paramref name="encrypted"/>
+    /// is the whole save as written to its file, and <paramref name="summary"/> holds only what
+    /// names and ranks it (the "saveFile" and "stats" sections), so the whole document need not be kept.
+    /// </summary>
+    public SaveState(JsonObject summary, byte[] encrypted)
+    {
+        obj = summary;
+        Encrypted = encrypted;
+    }
+
+    /// <summary>The whole save encrypted, for a save made by this game's store; null for one read or built.</summary>
+    public byte[]? Encrypted { get; }
+
     /// <summary>The document itself.</summary>
     public JsonObject AsJsonObject() => obj;
 

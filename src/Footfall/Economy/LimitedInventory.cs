@@ -23,7 +23,14 @@ public abstract class LimitedInventory : ResourceInventory, IDailyLimitedInvento
 
     public Dictionary<Resource, int> GetLimits() => limits;
 
-    public void SetLimits(Dictionary<Resource, int> newLimits) => limits = newLimits;
+    public void SetLimits(Dictionary<Resource, int> newLimits)
+    {
+        limits = newLimits;
+        LimitsChanged();
+    }
+
+    /// <summary>Told when the limits are replaced.</summary>
+    protected virtual void LimitsChanged() { }
 
     public void SetLimitsActive(bool active) => applyLimits = active;
 

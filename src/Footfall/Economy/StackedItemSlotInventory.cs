@@ -9,8 +9,18 @@ namespace Footfall.Economy;
 /// </summary>
 public class StackedItemSlotInventory : LimitedInventory
 {
-    /// <summary>The stock; the starting stock comes from the world's content.</summary>
-    public ResourceQuantities resources = new();
+    private ResourceQuantities bag = new();
+
+    /// <summary>The stock; the starting stock comes from the world's content. A new bag set here is told to the place as a change of everything.</summary>
+    public ResourceQuantities resources
+    {
+        get => bag;
+        set
+        {
+            bag = value;
+            owner?.StockChanged(null);
+        }
+    }
 
     public override IEnumerable<InventoryItemProperties> Contents()
     {
@@ -40,13 +50,15 @@ public class StackedItemSlotInventory : LimitedInventory
     /// <summary>The place whose stock this is, told of every change so its offers stay current.</summary>
     internal ResourceManager? owner;
 
+    protected override void LimitsChanged() => owner?.StockChanged(null);
+
     public override void AdjustResources(Resource resource, int change)
     {
         // A bag handed in (authored, loaded or set) is copied on its first change, so whoever
         // handed it in keeps it as it was; from then on the stock changes its own bag in place.
         var row = new ResourceQuantity(resource, change);
-        if (ReferenceEquals(resources, ownBag)) resources.AddInPlace(row);
-        else ownBag = resources = resources + row;
+        if (ReferenceEquals(bag, ownBag)) bag.AddInPlace(row);
+        else ownBag = bag = bag + row;
         owner?.StockChanged(resource);
         Notify();
     }
@@ -55,7 +67,6 @@ public class StackedItemSlotInventory : LimitedInventory
     public void SetResources(ResourceQuantities newQuantities)
     {
         resources = newQuantities;
-        owner?.StockChanged(null);
         ClampResources();
     }
 
@@ -80,11 +91,7 @@ public class StackedItemSlotInventory : LimitedInventory
     public override JsonObject ToJson() => resources.ToJson();
 
     /// <summary>The saved stock replaces the starting stock; no change is announced.</summary>
-    public override void FromJson(JsonMapper obj)
-    {
-        resources = ResourceQuantities.FromJson(obj);
-        owner?.StockChanged(null);
-    }
+    public override void FromJson(JsonMapper obj) => resources = ResourceQuantities.FromJson(obj);
 
     /// <summary>The authored starting rows become the stock.</summary>
     protected override void OnCreated()

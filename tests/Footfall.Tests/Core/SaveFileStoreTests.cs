@@ -47,6 +47,42 @@ public sealed class SaveFileStoreTests
         Assert.Equal(save.obj.ToJsonString(), back.obj.ToJsonString());
     }
 
+    // A save made a section at a time (each let go once encrypted) is the text the whole
+    // document writes, numbered the same; its cloud copy is the very bytes of the file.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]                                           // no "saveFile" section: it is added at the end
+    public void A_save_made_a_section_at_a_time_is_the_text_of_the_whole_document(bool hasSaveFile)
+    {
+        var document = Save(12).obj;
+        if (!hasSaveFile) document.Remove(SaveState.SaveFileSectionId);
+        document["pl"] = JsonNode.Parse("""{"n":"Hélène \"Ø\" <&>","v":[1,2.5,-3e-7,null,true,{}]}""");
+        for (var i = 0; i < 3000; i++) document["s" + i] = new JsonObject { ["a"] = i, ["g"] = "harbour" };
+        var text = document.ToJsonString();
+
+        using var wholeFolder = new TempFolder();
+        var whole = new SaveState(document);
+        Assert.True(Store(wholeFolder).SaveGame(whole));
+        using var folder = new TempFolder();
+        var store = Store(folder);
+        bool? written = null;
+        var copy = store.QueueSave(draft =>
+        {
+            foreach (var (id, section) in JsonNode.Parse(text)!.AsObject()) draft.Add(id, section!.DeepClone().AsObject());
+        }, ok => written = ok, keepCopy: true);
+
+        Assert.True(written);
+        var file = File.ReadAllBytes(folder.File("game2.save"));
+        Assert.Equal(whole.obj.ToJsonString(), Encryption.Decrypt(file, TestKey));
+        Assert.NotNull(copy);
+        Assert.Equal(file, copy.Encrypted);
+        Assert.Same(copy.Encrypted, store.BytesFromSaveState(copy));
+        Assert.Equal(12, copy.TotalSteps());
+        Assert.Equal(1, copy.Number());
+        Assert.Equal(hasSaveFile ? "abcdefghij" : SaveState.LegacyName, copy.Name());
+        Assert.Equal(0, copy.CompareTo(Assert.IsType<SaveState>(store.LoadGame())));
+    }
+
     [Fact]
     public void Saves_written_with_another_key_do_not_load()
     {

@@ -157,6 +157,23 @@ public sealed class SaveLoadGameTests
     }
 
     [Fact]
+    public void The_save_file_holds_the_whole_document_and_the_cloud_gets_the_same_bytes()
+    {
+        using var w = new World().Start();
+        w.Parts.Harbour.number = 7;
+        w.Parts.Saves.Save();
+
+        var bytes = File.ReadAllBytes(w.Store.GetLoadFilePath().String());
+        var expected = w.Parts.Saves.CurrentGameState;
+        expected.SetNumber(w.LastLocal.Number()!.Value);
+        Assert.Equal(expected.obj.ToJsonString(), Encryption.Decrypt(bytes, TestKey));
+        var copy = w.Front.CloudCopies[^1];
+        Assert.Equal(bytes, copy.Encrypted);
+        Assert.Equal(w.Parts.Name.fileName, copy.Name());
+        Assert.Equal(0, copy.CompareTo(w.LastLocal));
+    }
+
+    [Fact]
     public void A_section_that_fails_to_load_is_skipped_with_a_warning_and_the_others_restore()
     {
         using var w = new World().Start();

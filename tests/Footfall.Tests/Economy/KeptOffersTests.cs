@@ -13,7 +13,7 @@ namespace Footfall.Tests.Economy;
 /// </summary>
 public sealed class KeptOffersTests
 {
-    public enum Upset { None, DemandChanges, PartLeavesAndRejoins, StockMoves }
+    public enum Upset { None, DemandChanges, PartLeavesAndRejoins, StockMoves, StockReplaced }
 
     [Theory]
     [InlineData(50, "bench", false, Upset.None)]
@@ -23,6 +23,7 @@ public sealed class KeptOffersTests
     [InlineData(120, "harbour", false, Upset.DemandChanges)]
     [InlineData(120, "quay", false, Upset.PartLeavesAndRejoins)]
     [InlineData(120, "harbour", true, Upset.StockMoves)]
+    [InlineData(120, "quay", false, Upset.StockReplaced)]
     public void Every_delivery_goes_where_the_plain_walk_sends_it(int places, string seed, bool settlements, Upset upset)
     {
         var days = places >= 1000 ? 4 : 12;
@@ -99,15 +100,18 @@ public sealed class KeptOffersTests
         private void Upsets(int n)
         {
             var managers = World.Managers;
-            var other = managers[n * 13 % managers.Count];
+            var at = n * 13 % managers.Count;
+            var other = managers[at];
+            // What the place eats, so a change of its count changes its offer.
+            var eaten = World.Resources[(at + 5) % World.Resources.Length];
             switch (upset)
             {
                 case Upset.DemandChanges:
                     // A market starts or stops wanting a good keenly.
                     var market = other.SceneObject.Find("Market")!.GetComponent<ResourceMarket>()!;
                     var good = World.Resources[n % World.Resources.Length];
-                    var at = market.wants.FindIndex(w => w.resource == good && w.pricePremium == 0.9f);
-                    if (at >= 0) market.wants.RemoveAt(at);
+                    var keen = market.wants.FindIndex(w => w.resource == good && w.pricePremium == 0.9f);
+                    if (keen >= 0) market.wants.RemoveAt(keen);
                     else market.wants.Add(new ResourceWant(good, 0.9f));
                     other.NotifyComponentsChanged();
                     break;
@@ -120,12 +124,15 @@ public sealed class KeptOffersTests
                     break;
                 case Upset.StockMoves:
                     var to = managers[(n * 29 + 5) % managers.Count];
-                    var moved = World.Resources[n % World.Resources.Length];
-                    if (other.GetResourceCount(moved) > 0)
+                    if (other.GetResourceCount(eaten) > 0)
                     {
-                        other.AdjustResources(moved, -1);
-                        to.AdjustResources(moved, 1);
+                        other.AdjustResources(eaten, -1);
+                        to.AdjustResources(eaten, 1);
                     }
+                    break;
+                case Upset.StockReplaced:
+                    // A new bag set straight into the stock, without what the place eats.
+                    other.inventory.resources += new ResourceQuantity(eaten, -other.GetResourceCount(eaten));
                     break;
             }
         }
