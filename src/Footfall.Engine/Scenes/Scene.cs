@@ -62,14 +62,15 @@ public sealed class Scene
             foreach (var c in added) RefreshActivity(c);
     }
 
-    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) { roots.Add(o); SceneObject.StructureChanged(); } }
+    internal void RemoveRoot(SceneObject o) { if (roots.Remove(o)) SceneObject.StructureChanged(); }
     internal int RootIndex(SceneObject o) => roots.IndexOf(o);
 
     internal void SetRootIndex(SceneObject o, int index)
     {
         roots.Remove(o);
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+        SceneObject.StructureChanged();
     }
 
     // ---- queries ------------------------------------------------------------------------------
@@ -77,8 +78,21 @@ public sealed class Scene
     /// <summary>Every component of type T, in scene order (depth first, siblings in order).</summary>
     public void CollectAll<T>(List<T> into, bool includeInactive) where T : class
     {
-        foreach (var r in roots) r.CollectInChildren(into, includeInactive);
+        // Cameras, physics queries and lookups ask for the same lists every frame; the scene
+        // changes far more rarely, so a list is gathered again only after a change.
+        var key = (typeof(T), includeInactive);
+        var version = SceneObject.StructureVersion;
+        if (!collected.TryGetValue(key, out var kept) || kept.Version != version)
+        {
+            var list = kept.List as List<T> ?? new List<T>();
+            list.Clear();
+            foreach (var r in roots) r.CollectInChildren(list, includeInactive);
+            collected[key] = kept = (version, list);
+        }
+        into.AddRange((List<T>)kept.List);
     }
+
+    private readonly Dictionary<(Type, bool), (int Version, object List)> collected = new();
 
     public T[] FindAll<T>(bool includeInactive = false) where T : class
     {
@@ -216,6 +230,7 @@ public sealed class Scene
             Host?.Guard(c, "OnDisabled", c.OnDisabled);
         }
         c.Destroyed = true;
+        SceneObject.StructureChanged();
         if (c.Created && Host is not null) Host.Guard(c, "OnDestroyed", c.OnDestroyed);
     }
 }

@@ -15,6 +15,15 @@ public sealed class SceneObject
 
     private static int lastInstanceId;
 
+    // Bumped by every change to which objects and components a scene holds, their order or
+    // their active flags, so scene-wide lists gathered before can be reused until then.
+    private static int structureVersion;
+
+    /// <summary>Changes with every object or component added, removed, moved or switched on or off, in any scene.</summary>
+    internal static int StructureVersion => Volatile.Read(ref structureVersion);
+
+    internal static void StructureChanged() => Interlocked.Increment(ref structureVersion);
+
     public SceneObject(string name)
     {
         Name = name;
@@ -29,7 +38,9 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
 
     /// <summary>The scene this object lives in; null until it is added to one.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene { get => scene; internal set { scene = value; StructureChanged(); } }
+
+    private Scene? scene;
 
     public IReadOnlyList<SceneObject> Children => children;
 
@@ -64,6 +75,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        StructureChanged();
         Scene?.RefreshActivity(this);
     }
 
@@ -82,6 +94,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Can't parent '{Path}' under its own descendant.");
         var scene = parent?.Scene ?? Scene;
         var oldParent = Parent;
+        StructureChanged();
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
@@ -111,6 +124,7 @@ public sealed class SceneObject
     {
         var list = Parent?.children;
         if (list is null) { Scene?.SetRootIndex(this, index); return; }
+        StructureChanged();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent!.NotifyHierarchyChanged();
@@ -157,6 +171,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Path}'.");
         component.SceneObject = this;
         components.Add(component);
+        StructureChanged();
         Scene?.ComponentAdded(component);
         return component;
     }
@@ -204,8 +219,15 @@ public sealed class SceneObject
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
+        CollectBelow(into, includeInactive);
+    }
+
+    // Below an active object only a child's own flag can leave it out.
+    private void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
         foreach (var c in components) if (c is T t && !c.Destroyed) into.Add(t);
-        foreach (var child in children) child.CollectInChildren(into, includeInactive);
+        foreach (var child in children)
+            if (includeInactive || child.activeSelf) child.CollectBelow(into, includeInactive);
     }
 
     // ---- destruction ------------------------------------------------------------------------
@@ -214,6 +236,7 @@ public sealed class SceneObject
     public void Destroy()
     {
         if (IsDestroyed) return;
+        StructureChanged();
         var scene = Scene;
         scene?.BeforeDestroy(this);
         if (Parent is not null) Parent.children.Remove(this);
@@ -235,6 +258,7 @@ public sealed class SceneObject
         if (!components.Contains(component)) return;
         Scene?.DestroyComponent(component);
         components.Remove(component);
+        StructureChanged();
     }
 
     internal void DetachAllForSceneChange(Scene scene)

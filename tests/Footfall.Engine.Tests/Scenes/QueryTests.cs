@@ -37,6 +37,44 @@ public sealed class QueryTests
         Assert.Equal(expected, Component.FindAll<IMarker>(includeInactive).Cast<Tagged>().Select(t => t.id));
     }
 
+    public static TheoryData<string, int[], int[]> SceneChanges => new()
+    {
+        { "nothing", new[] { 1, 4 }, new[] { 1, 2, 3, 4 } },
+        { "an object switched on", new[] { 1, 2, 3, 4 }, new[] { 1, 2, 3, 4 } },
+        { "an object switched off", new[] { 4 }, new[] { 1, 2, 3, 4 } },
+        { "an object added", new[] { 1, 4, 5 }, new[] { 1, 2, 3, 4, 5 } },
+        { "an object destroyed", new[] { 4 }, new[] { 4 } },
+        { "an object moved", new[] { 1, 4, 3 }, new[] { 1, 2, 4, 3 } },
+        { "an object moved in sibling order", new[] { 4, 1 }, new[] { 4, 1, 2, 3 } },
+        { "a component added", new[] { 1, 6, 4 }, new[] { 1, 2, 3, 6, 4 } },
+        { "a component removed", new[] { 1 }, new[] { 1, 2, 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void A_scene_query_asked_again_after_a_change_sees_the_change(string change, int[] active, int[] all)
+    {
+        var (_, scene) = Tree();
+        // Asked once before the change, as a camera or a physics query does every frame.
+        Component.FindAll<Tagged>();
+        Component.FindAll<Tagged>(true);
+        var a = scene.Find("A")!;
+        switch (change)
+        {
+            case "nothing": break;
+            case "an object switched on": scene.Find("A/Hidden")!.SetActive(true); break;
+            case "an object switched off": a.SetActive(false); break;
+            case "an object added": scene.CreateObject("C").AddComponent(new Tagged { id = 5 }); break;
+            case "an object destroyed": a.Destroy(); break;
+            case "an object moved": scene.Find("A/Hidden/Leaf")!.SetParent(scene.Find("B")); break;
+            case "an object moved in sibling order": scene.Find("B")!.SetSiblingIndex(0); break;
+            case "a component added": a.CreateChild("Child").AddComponent(new Tagged { id = 6 }); break;
+            case "a component removed": scene.Find("B")!.RemoveComponent(scene.Find("B")!.GetComponent<Tagged>()!); break;
+        }
+        Assert.Equal(active, Component.FindAll<Tagged>().Select(t => t.id));
+        Assert.Equal(all, Component.FindAll<Tagged>(true).Select(t => t.id));
+    }
+
     [Fact]
     public void Parent_queries_include_inactive_and_child_queries_can()
     {
