@@ -83,7 +83,9 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
             clearWith = calls[0].Color;
             first = 1;
         }
-        inner.BeginFrame(width, height, clearWith);
+        // A kept picture copied over the whole window first: nothing of the clear would show.
+        if (count > first && inner is ICoveredFrames covered && CoversOpaquely(ref calls[first])) covered.BeginCoveredFrame(width, height, clearWith);
+        else inner.BeginFrame(width, height, clearWith);
         for (var i = first; i < count; i++) Replay(ref calls[i]);
         inner.EndFrame();
         (calls, shown) = (shown, calls);
@@ -100,6 +102,9 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
     }
 
     private bool Covers(RectF r) => r.X <= 0 && r.Y <= 0 && r.XMax >= width && r.YMax >= height;
+
+    private bool CoversOpaquely(ref Call c) =>
+        c.Kind == Kind.RenderTexture && c.Target is RenderTexture { Opaque: true } && c.Color.A >= 1f && Covers(c.B);
 
     private void Replay(ref Call c)
     {
@@ -260,4 +265,14 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         c.B = destination;
         c.Color = tint;
     }
+}
+
+/// <summary>A window drawer that can start a frame without clearing it, when the frame's first draw covers it all.</summary>
+internal interface ICoveredFrames
+{
+    /// <summary>
+    /// Starts a frame whose first draw is an opaque picture over the whole window, so the clear
+    /// is left out; the colour is the clear used should that picture fail to show.
+    /// </summary>
+    void BeginCoveredFrame(int width, int height, Color clear);
 }

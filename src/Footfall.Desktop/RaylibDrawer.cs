@@ -12,7 +12,7 @@ namespace Footfall.Desktop;
 /// happened since the last upload). Engine textures are stored bottom row first, the GPU's
 /// top row first, so rows are flipped on upload and sources on drawing.
 /// </summary>
-internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
+internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrames, IDisposable
 {
     /// <summary>Triangles go to rlgl as quads (the third corner repeated) in batches of this many.</summary>
     private const int QuadsPerBatch = 2048;
@@ -116,13 +116,28 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     public void BeginFrame(int width, int height, Color clear)
     {
+        Begin(width, height);
+        Rl.ClearBackground(ToRl(clear));
+    }
+
+    // The clear a covered frame left out, until its covering picture is drawn.
+    private Color? uncleared;
+
+    public void BeginCoveredFrame(int width, int height, Color clear)
+    {
+        Begin(width, height);
+        uncleared = clear;
+    }
+
+    private void Begin(int width, int height)
+    {
         viewWidth = width;
         viewHeight = height;
         inTarget = false;
+        uncleared = null;
         ReleaseDroppedTargets();
         if (++frame % SweepFrames == 0) ReleaseDroppedTextures();
         Rl.BeginDrawing();
-        Rl.ClearBackground(ToRl(clear));
         // Meshes come in either winding; nothing in a flat map needs back faces culled.
         Rlgl.DisableBackfaceCulling();
     }
@@ -419,6 +434,11 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, IDisposable
 
     public void DrawRenderTexture(Engine.Drawing.RenderTexture texture, RectF source, RectF destination, Color tint)
     {
+        if (uncleared is { } clear)
+        {
+            uncleared = null;
+            if (texture.IsReleased || texture.BackendHandle is not GpuTarget) Rl.ClearBackground(ToRl(clear));
+        }
         if (texture.IsReleased || texture.BackendHandle is not GpuTarget gpu) return;
         // A render texture's rows run bottom up on the GPU, as engine sources do: a negative height keeps it upright.
         if (texture.Opaque && tint.A >= 1f && tint.R >= 1f && tint.G >= 1f && tint.B >= 1f && clips.Count == 0 && !inTarget && IsWholePixelCopy(source, destination))

@@ -24,11 +24,11 @@ public readonly record struct TextRun
         this.IsSprite = IsSprite;
     }
 
-    public ReadOnlyMemory<char> Chars { get; }
-    public Color? Color { get; }
-    public string? LinkId { get; }
-    public bool Strikethrough { get; }
-    public bool IsSprite { get; }
+    public ReadOnlyMemory<char> Chars { get; init; }
+    public Color? Color { get; init; }
+    public string? LinkId { get; init; }
+    public bool Strikethrough { get; init; }
+    public bool IsSprite { get; init; }
 
     public string Text => StringOf(Chars);
 
