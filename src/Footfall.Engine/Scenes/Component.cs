@@ -78,6 +78,11 @@ public abstract class Component
     internal bool? WantsUpdate;
     internal bool? WantsLateUpdate;
 
+    // Whether the component draws a pass or routes the pointer, asked of every live one each frame.
+    internal bool IsRenderPass => isRenderPass ??= this is IRenderPass;
+    internal bool IsPointerRouter => isPointerRouter ??= this is IPointerRouter;
+    private bool? isRenderPass, isPointerRouter;
+
     // ---- routines -------------------------------------------------------------------------
 
     /// <summary>Runs a routine that resumes on later frames; it stops when this component is disabled or destroyed.</summary>

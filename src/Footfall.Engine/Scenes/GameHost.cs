@@ -228,7 +228,7 @@ public abstract class GameHost
     {
         routerBuffer.Clear();
         CollectLive();
-        foreach (var c in frameBuffer) if (c is IPointerRouter r) routerBuffer.Add(r);
+        foreach (var c in frameBuffer) if (c.IsPointerRouter) routerBuffer.Add((IPointerRouter)c);
         // Topmost (drawn last) first; stable for equal orders, later in scene order on top.
         for (var i = 1; i < routerBuffer.Count; i++)
         {
@@ -251,7 +251,7 @@ public abstract class GameHost
         var drawer = Drawer;
         if (drawer is null) return;
         renderBuffer.Clear();
-        foreach (var c in frameBuffer) if (c.Live && c is IRenderPass p) renderBuffer.Add(p);
+        foreach (var c in frameBuffer) if (c.Live && c.IsRenderPass) renderBuffer.Add((IRenderPass)c);
         for (var i = 1; i < renderBuffer.Count; i++)
         {
             var item = renderBuffer[i];
