@@ -387,9 +387,20 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         {
             var cp = RaylibFonts.NextCodepoint(text, ref i);
             if (cp == '\n') { pen = new Vector2(position.X, pen.Y + lineHeight); continue; }
-            if (cp != ' ' && cp != '\t') Rl.DrawTextCodepoint(f.Font, cp, pen, f.Size * scale, tint);
+            if (cp != ' ' && cp != '\t') DrawGlyph(f, cp, pen, f.Size * scale, tint);
             pen.X += fonts.Advance(f, cp) * scale;
         }
+    }
+
+    /// <summary>A glyph placed as raylib places it (its offsets and padding scaled from the font's size), from the fonts' own lookup.</summary>
+    private void DrawGlyph(RaylibFonts.LoadedFont f, int codepoint, Vector2 pen, float fontSize, RlColor tint)
+    {
+        var g = fonts.GlyphOf(f, codepoint);
+        var scaleFactor = fontSize / f.Font.BaseSize;
+        float pad = f.Font.GlyphPadding;
+        var destination = new Rectangle(pen.X + g.OffsetX * scaleFactor - pad * scaleFactor, pen.Y + g.OffsetY * scaleFactor - pad * scaleFactor,
+            g.Source.Width * scaleFactor, g.Source.Height * scaleFactor);
+        Rl.DrawTexturePro(f.Font.Texture, g.Source, destination, Vector2.Zero, 0f, tint);
     }
 
     public void PushClip(RectF rect)

@@ -28,6 +28,25 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         public Raylib_cs.Font Font;
         public int Size;
         public readonly Dictionary<int, float> Advances = new();
+        public readonly Dictionary<int, Glyph> Glyphs = new();
+    }
+
+    /// <summary>Where a glyph lies in its font's atlas (its padding included) and how far from the pen it is drawn.</summary>
+    internal readonly record struct Glyph(Raylib_cs.Rectangle Source, float OffsetX, float OffsetY);
+
+    /// <summary>
+    /// The glyph drawn for a codepoint, looked up once: raylib's own lookup searches the
+    /// font's glyphs one by one for every character drawn.
+    /// </summary>
+    public Glyph GlyphOf(LoadedFont f, int codepoint)
+    {
+        if (f.Glyphs.TryGetValue(codepoint, out var g)) return g;
+        var rec = Rl.GetGlyphAtlasRec(f.Font, codepoint);
+        var info = Rl.GetGlyphInfo(f.Font, codepoint);
+        float pad = f.Font.GlyphPadding;
+        g = new Glyph(new Raylib_cs.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2.0f * pad, rec.Height + 2.0f * pad), info.OffsetX, info.OffsetY);
+        f.Glyphs[codepoint] = g;
+        return g;
     }
 
     private static int[] BuildCodepoints()
