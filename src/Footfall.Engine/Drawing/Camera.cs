@@ -29,9 +29,14 @@ public sealed class Camera : Component, IRenderPass
     /// the still map: where the host keeps still layers (<see cref="GameHost.KeepsStillLayers"/>),
     /// they are drawn into a kept picture only when they, the zoom or the window change, or the
     /// view pans past the picture's margin, and every other frame shows the picture once.
-    /// The lowest value keeps none.
+    /// Renderers above it join the picture, in drawing order, once they have looked the same for
+    /// <see cref="StillFrames"/> frames, up to the first that has not (a route being walked), and
+    /// leave it as soon as they change. The lowest value keeps none.
     /// </summary>
     public int retainBelowOrder = int.MinValue;
+
+    /// <summary>How many frames a renderer above <see cref="retainBelowOrder"/> must look the same before it joins the kept picture: half a second.</summary>
+    public const int StillFrames = 30;
 
     private StillLayer? stillLayer;
 
@@ -192,7 +197,25 @@ public sealed class Camera : Component, IRenderPass
         CollectSorted(null);
         var still = 0;
         var look = new HashCode();
-        while (still < visible.Count && visible[still].sortingOrder < retainBelowOrder && visible[still].AddLook(ref look)) still++;
+        var open = true;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            if (r.sortingOrder < retainBelowOrder)
+            {
+                if (open && r.AddLook(ref look)) still++;
+                else open = false;
+                continue;
+            }
+            // Every one is followed, so those behind a changing one are ready once it settles.
+            var kept = r.KeptLook(StillFrames, out var own);
+            if (open && kept)
+            {
+                look.Add(own);
+                still++;
+            }
+            else open = false;
+        }
         look.Add(still);
         look.Add(backgroundColor);
         stillLayer ??= new StillLayer();

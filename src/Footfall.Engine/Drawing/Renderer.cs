@@ -50,6 +50,31 @@ public abstract class Renderer : Component
         return AddOwnLook(ref look);
     }
 
+    // How long its look has stayed the same, for a camera's kept picture.
+    private int lastLook;
+    private bool lookSeen;
+    private int framesUnchanged;
+
+    /// <summary>
+    /// Its look this frame, and whether that look has held for at least the given number of
+    /// frames before; false for a renderer that can't tell its look.
+    /// </summary>
+    internal bool KeptLook(int frames, out int look)
+    {
+        var hash = new HashCode();
+        if (!AddLook(ref hash))
+        {
+            lookSeen = false;
+            look = 0;
+            return false;
+        }
+        look = hash.ToHashCode();
+        framesUnchanged = lookSeen && look == lastLook ? framesUnchanged + 1 : 0;
+        lastLook = look;
+        lookSeen = true;
+        return framesUnchanged >= frames;
+    }
+
     /// <summary>
     /// Adds everything else its drawing depends on and says true, for a renderer that draws the
     /// same as long as none of it changes; the default says false.

@@ -46,6 +46,19 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
+    protected internal override bool AddOwnLook(ref HashCode look)
+    {
+        look.Add(shape);
+        look.Add(points.Length);
+        foreach (var p in points) look.Add(p);
+        look.Add(radius);
+        look.Add(color);
+        look.Add(outlineColor);
+        look.Add(lineWidth);
+        look.Add(closed);
+        return true;
+    }
+
     protected internal override void Draw(Camera camera, IDrawer drawer)
     {
         var origin = SceneObject.Position2;

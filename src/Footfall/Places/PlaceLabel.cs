@@ -40,6 +40,22 @@ public sealed class PlaceLabel : Renderer
         }
     }
 
+    protected override bool AddOwnLook(ref HashCode look)
+    {
+        if (place is null) return true;
+        look.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(place));
+        look.Add(place.Name());
+        look.Add(place.showHalo);
+        look.Add(place.halfWidth);
+        look.Add(color);
+        look.Add(haloColor);
+        look.Add(plateColor);
+        look.Add(size);
+        look.Add(offset);
+        look.Add(minPixels);
+        return true;
+    }
+
     protected override void Draw(Camera camera, IDrawer drawer)
     {
         if (place is null) return;

@@ -56,6 +56,15 @@ public sealed class StillLayerTests
         return new Map { Host = host, Camera = camera, LandMesh = land, Land = landRenderer, RoadPicture = picture, Road = road, Marker = marker, Scene = scene };
     }
 
+    /// <summary>A renderer of the game's own that doesn't say what its drawing depends on.</summary>
+    private sealed class Pond : Renderer
+    {
+        public override RectF WorldBounds => new(SceneObject.Position.X - 1, SceneObject.Position.Y - 1, 2, 2);
+
+        protected internal override void Draw(Camera camera, IDrawer drawer) =>
+            drawer.FillCircle(camera.WorldToScreenPoint(SceneObject.Position2), camera.PixelsPerUnit, Color.Blue);
+    }
+
     private static bool Redrawn(IReadOnlyList<DrawCall> frame) => frame.Any(c => c.Kind == DrawKind.BeginTarget);
 
     private static DrawCall Shown(IReadOnlyList<DrawCall> frame) => Assert.Single(frame, c => c.Kind == DrawKind.RenderTexture);
@@ -179,9 +188,9 @@ public sealed class StillLayerTests
     public void A_renderer_that_cannot_tell_its_look_ends_the_still_map_there_and_everything_after_it_is_drawn_every_frame()
     {
         var map = Island();
-        // A shape under the road, in the still orders: the road above it must still be drawn after it.
+        // A pond under the road, in the still orders: the road above it must still be drawn after it.
         var pond = map.Scene.CreateObject("Pond");
-        pond.AddComponent(new ShapeRenderer { shape = ShapeKind.Circle, radius = 1, color = Color.Blue, sortingOrder = 1 });
+        pond.AddComponent(new Pond { sortingOrder = 1 });
         map.Road.SceneObject.LocalPosition = new Vector3(0, 0, -1);
         map.Frame();
         var frame = map.Frame();
@@ -196,5 +205,28 @@ public sealed class StillLayerTests
         map.Host.KeepsStillLayers = false;
         map.Frame();
         Assert.Equal(new[] { DrawKind.Rect, DrawKind.Triangles, DrawKind.Texture, DrawKind.Circle }, map.Frame().Select(c => c.Kind));
+    }
+
+    [Fact]
+    public void What_lies_above_the_still_map_joins_the_picture_once_it_has_stayed_the_same_and_leaves_it_when_it_changes()
+    {
+        var map = Island();
+        for (var i = 0; i < Camera.StillFrames; i++)
+            Assert.Equal(i == 0, Redrawn(map.Frame()));
+        // The marker has looked the same for long enough: the picture is drawn again with it.
+        var joined = map.Frame();
+        Assert.Equal(
+            new[] { DrawKind.BeginTarget, DrawKind.Triangles, DrawKind.Texture, DrawKind.Circle, DrawKind.EndTarget, DrawKind.RenderTexture },
+            joined.Select(c => c.Kind));
+        Assert.Equal(new[] { DrawKind.RenderTexture }, map.Frame().Select(c => c.Kind));
+
+        // It moves: out of the picture at once, drawn over it where it now stands.
+        map.Marker.LocalPosition += new Vector3(1, 0, 0);
+        var moved = map.Frame();
+        Assert.Equal(
+            new[] { DrawKind.BeginTarget, DrawKind.Triangles, DrawKind.Texture, DrawKind.EndTarget, DrawKind.RenderTexture, DrawKind.Circle },
+            moved.Select(c => c.Kind));
+        Assert.Equal(new Vector2(640 + 2 * Ppu, 360 - Ppu), MarkerCentre(moved));
+        Assert.Equal(new[] { DrawKind.RenderTexture, DrawKind.Circle }, map.Frame().Select(c => c.Kind));
     }
 }

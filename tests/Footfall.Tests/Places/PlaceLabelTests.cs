@@ -56,4 +56,26 @@ public sealed class PlaceLabelTests : IDisposable
         var target = host.ActiveScene!.Find("Island/Places/" + place)!.GetComponent<PointOfInterest>()!;
         Assert.Same(target, TravelController.Instance!.selectedRoute?.Destination());
     }
+
+    [Fact]
+    public void Names_left_alone_go_into_the_kept_map_and_a_ring_shown_brings_the_place_back_on_top()
+    {
+        host.KeepsStillLayers = true;
+        var frame = DrawWorld(1280, 720);
+        Assert.Contains("Saltmarsh Harbour", host.RecordingDrawer.Texts);
+        host.RunFrames(Camera.StillFrames + 2);
+        frame = host.RecordingDrawer.LastFrame;
+        Assert.DoesNotContain(frame, c => c.Kind == DrawKind.BeginTarget);
+        Assert.DoesNotContain("Saltmarsh Harbour", host.RecordingDrawer.Texts);
+
+        var label = host.ActiveScene!.Find("Island/Places/Brackenfold Farm")!.GetComponent<PlaceLabel>()!;
+        var target = (PointOfInterest)label.place!;
+        TravelController.Instance!.SetSelectedTarget(target, target.SceneObject.Position);
+        host.Step();
+        frame = host.RecordingDrawer.LastFrame;
+        var shown = frame.ToList().FindIndex(c => c.Kind == DrawKind.RenderTexture);
+        var ring = frame.ToList().FindIndex(c => c.Kind == DrawKind.Circle && c.Color.Equals(label.haloColor.WithAlpha(0.35f)));
+        Assert.True(ring > shown, "the destination's ring is drawn over the kept map");
+        Assert.Contains("Brackenfold Farm", host.RecordingDrawer.Texts);
+    }
 }
