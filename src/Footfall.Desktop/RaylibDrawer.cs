@@ -429,6 +429,8 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         {
             gpu = new GpuTarget { Target = Rl.LoadRenderTexture(target.Width, target.Height), Owner = target };
             Rl.SetTextureFilter(gpu.Target.Texture, target.FilterMode == Engine.Drawing.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            // As for pictures: a sample at one edge must not take in the opposite edge's texels.
+            Rl.SetTextureWrap(gpu.Target.Texture, TextureWrap.Clamp);
             target.BackendHandle = gpu;
             targets.Add(gpu);
         }
