@@ -144,6 +144,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
 
     public void EndFrame()
     {
+        EndSmoothEdges();
         while (clips.Count > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
         if (captureFile is { } file)
@@ -175,21 +176,67 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         CaptureDone = true;
     }
 
-    public void FillRect(RectF rect, Color color) => Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+    // Shapes, glyphs and pictures wholly off the window draw nothing; a software renderer still sets
+    // each one up (windows slid out of sight, names of places beyond the edge).
+    public void FillRect(RectF rect, Color color)
+    {
+        EndSmoothEdges();
+        if (OffWindow(rect)) return;
+        Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
-    public void DrawRectLines(RectF rect, float thickness, Color color) => Rl.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    public void DrawRectLines(RectF rect, float thickness, Color color)
+    {
+        EndSmoothEdges();
+        if (OffWindow(rect)) return;
+        Rl.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Rl.DrawLineEx(from, to, thickness, ToRl(color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        EndSmoothEdges();
+        var min = Vector2.Min(from, to) - new Vector2(thickness);
+        var max = Vector2.Max(from, to) + new Vector2(thickness);
+        if (OffWindow(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y))) return;
+        Rl.DrawLineEx(from, to, thickness, ToRl(color));
+    }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        EndSmoothEdges();
+        if (OffWindow(new RectF(center.X - radius, center.Y - radius, 2 * radius, 2 * radius))) return;
+        Rl.DrawCircleV(center, radius, ToRl(color));
+    }
+
+    /// <summary>True for a rectangle that covers no pixel of the window (never while drawing into a texture).</summary>
+    private bool OffWindow(RectF r) => !inTarget && (r.XMax < 0 || r.YMax < 0 || r.X > viewWidth || r.Y > viewHeight);
 
     public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
+        var smooth = texture.FilterMode == Engine.Drawing.FilterMode.Smooth;
+        if (!smooth) EndSmoothEdges();
+        if (OffWindow(destination)) return;
         var gpu = Upload(texture);
-        var program = texture.FilterMode == Engine.Drawing.FilterMode.Smooth ? SmoothEdges() : null;
-        if (program is { } shader) Rl.BeginShaderMode(shader);
+        if (smooth) BeginSmoothEdges();
         DrawPainted(gpu, texture, source, destination, tint);
-        if (program is not null) Rl.EndShaderMode();
+    }
+
+    // The smooth-edge program stays on from one smooth picture to the next (roads drawn one after
+    // another): each switch of program flushes the batch, and a software renderer pays for every flush.
+    private bool smoothEdgesOn;
+
+    private void BeginSmoothEdges()
+    {
+        if (smoothEdgesOn || SmoothEdges() is not { } program) return;
+        Rl.BeginShaderMode(program);
+        smoothEdgesOn = true;
+    }
+
+    private void EndSmoothEdges()
+    {
+        if (!smoothEdgesOn) return;
+        Rl.EndShaderMode();
+        smoothEdgesOn = false;
     }
 
     private void DrawPainted(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
@@ -223,7 +270,11 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
     }
 
-    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture) => EmitTriangles(vertices, texture, shaded: false);
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture)
+    {
+        EndSmoothEdges();
+        EmitTriangles(vertices, texture, shaded: false);
+    }
 
     /// <summary>
     /// Draws through the shader with the renderer's parameters. The batch is flushed before the
@@ -232,6 +283,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
     /// </summary>
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Drawing.Texture? texture, Engine.Drawing.Shader shader, MaterialPropertyBlock properties)
     {
+        EndSmoothEdges();
         if (shaders.Get(shader) is not { } program)
         {
             DrawTriangles(vertices, texture);
@@ -376,6 +428,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
 
     public void DrawText(Engine.Drawing.Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
+        EndSmoothEdges();
         if (text.Length == 0 || color.A <= 0) return;
         var f = fonts.Get(font, size);
         var scale = size / f.Size;
@@ -400,11 +453,13 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         float pad = f.Font.GlyphPadding;
         var destination = new Rectangle(pen.X + g.OffsetX * scaleFactor - pad * scaleFactor, pen.Y + g.OffsetY * scaleFactor - pad * scaleFactor,
             g.Source.Width * scaleFactor, g.Source.Height * scaleFactor);
+        if (OffWindow(new RectF(destination.X, destination.Y, destination.Width, destination.Height))) return;
         Rl.DrawTexturePro(f.Font.Texture, g.Source, destination, Vector2.Zero, 0f, tint);
     }
 
     public void PushClip(RectF rect)
     {
+        EndSmoothEdges();
         if (clips.Count > 0) rect = rect.Intersect(clips.Peek());
         clips.Push(rect);
         Scissor(rect);
@@ -412,6 +467,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
 
     public void PopClip()
     {
+        EndSmoothEdges();
         if (clips.Count == 0) return;
         clips.Pop();
         if (clips.Count > 0) Scissor(clips.Peek());
@@ -425,6 +481,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
 
     public void BeginTarget(Engine.Drawing.RenderTexture target, Color clear)
     {
+        EndSmoothEdges();
         if (target.BackendHandle is not GpuTarget gpu)
         {
             gpu = new GpuTarget { Target = Rl.LoadRenderTexture(target.Width, target.Height), Owner = target };
@@ -441,12 +498,14 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
 
     public void EndTarget()
     {
+        EndSmoothEdges();
         Rl.EndTextureMode();
         inTarget = false;
     }
 
     public void DrawRenderTexture(Engine.Drawing.RenderTexture texture, RectF source, RectF destination, Color tint)
     {
+        EndSmoothEdges();
         if (uncleared is { } clear)
         {
             uncleared = null;
