@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Footfall.Engine.Drawing;
 
@@ -50,6 +51,11 @@ public sealed class Camera : Component, IRenderPass
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> visible = new();
     private SortKey[] keys = new SortKey[64];
+
+    // The last sort, kept: a map where nothing moved between frames asks for the same order again.
+    private SortKey[] lastKeys = new SortKey[64], lastSorted = new SortKey[64];
+    private Renderer[] lastRenderers = new Renderer[64];
+    private int lastKeyCount = -1, lastRendererCount = -1;
 
     /// <summary>The camera tagged "MainCamera", else the first screen camera, among the active ones.</summary>
     public static Camera? Main
@@ -292,6 +298,33 @@ public sealed class Camera : Component, IRenderPass
         }
     }
 
+    /// <summary>Sorts the first n keys, or takes the last sort's result when the keys and renderers are those it sorted.</summary>
+    private void SortKeys(int n)
+    {
+        var same = n == lastKeyCount && renderers.Count == lastRendererCount
+            && MemoryMarshal.AsBytes(keys.AsSpan(0, n)).SequenceEqual(MemoryMarshal.AsBytes(lastKeys.AsSpan(0, n)));
+        for (var i = 0; same && i < renderers.Count; i++) same = ReferenceEquals(renderers[i], lastRenderers[i]);
+        if (same)
+        {
+            lastSorted.AsSpan(0, n).CopyTo(keys);
+            return;
+        }
+        if (lastKeys.Length < n)
+        {
+            lastKeys = new SortKey[keys.Length];
+            lastSorted = new SortKey[keys.Length];
+        }
+        if (lastRenderers.Length < renderers.Count) lastRenderers = new Renderer[Math.Max(renderers.Count, lastRenderers.Length * 2)];
+        keys.AsSpan(0, n).CopyTo(lastKeys);
+        Array.Sort(keys, 0, n);
+        keys.AsSpan(0, n).CopyTo(lastSorted);
+        renderers.CopyTo(lastRenderers);
+        // Let go of renderers past the end, so a destroyed one is not held.
+        Array.Clear(lastRenderers, renderers.Count, lastRenderers.Length - renderers.Count);
+        lastKeyCount = n;
+        lastRendererCount = renderers.Count;
+    }
+
     /// <summary>The renderers this camera draws now, in drawing order (reused between frames).</summary>
     internal List<Renderer> CollectVisible() => CollectSorted(ViewRect);
 
@@ -314,7 +347,7 @@ public sealed class Camera : Component, IRenderPass
             if (view is { } v && !Touches(r.WorldBounds, v)) continue;
             keys[n++] = new SortKey(r.sortingOrder, z, i);
         }
-        Array.Sort(keys, 0, n);
+        SortKeys(n);
         visible.Clear();
         for (var i = 0; i < n; i++) visible.Add(renderers[keys[i].Index]);
         return visible;

@@ -46,6 +46,39 @@ public sealed class WorldDrawingTests
         Assert.Empty(DrawnShades(host));
     }
 
+    // Frames in a row with nothing changed reuse one order: a change between them must still reorder.
+    [Theory]
+    [InlineData("order", new[] { 2, 3, 1 })]
+    [InlineData("depth", new[] { 1, 3, 2 })]
+    [InlineData("hide", new[] { 1, 3 })]
+    [InlineData("show", new[] { 1, 2, 4, 3 })]
+    [InlineData("add", new[] { 1, 2, 3, 5 })]
+    [InlineData("destroy", new[] { 2, 3 })]
+    public void A_change_between_frames_redraws_in_the_new_order(string change, int[] expected)
+    {
+        var (host, scene) = Map(s =>
+        {
+            Shape(s, "A", new Vector3(0, 0, 3), 1);
+            Shape(s, "B", new Vector3(0, 0, 2), 2);
+            Shape(s, "C", new Vector3(0, 0, 1), 3);
+            Shape(s, "D", new Vector3(0, 0, 1.5f), 4).SetActive(false);
+        });
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { 1, 2, 3 }, DrawnShades(host));
+        switch (change)
+        {
+            case "order": scene.Find("A")!.GetComponent<ShapeRenderer>()!.sortingOrder = 1; break;
+            case "depth": scene.Find("B")!.LocalPosition = new Vector3(0, 0, 0.5f); break;
+            case "hide": scene.Find("B")!.SetActive(false); break;
+            case "show": scene.Find("D")!.SetActive(true); break;
+            case "add": Shape(scene, "E", new Vector3(0, 0, 0.5f), 5); break;
+            case "destroy": scene.Find("A")!.Destroy(); break;
+        }
+        host.Step();
+        Assert.Equal(expected, DrawnShades(host));
+    }
+
     [Fact]
     public void A_second_camera_draws_into_its_render_texture_before_the_screen()
     {
