@@ -135,6 +135,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         viewHeight = height;
         inTarget = false;
         uncleared = null;
+        scissorBox = null;
         ReleaseDroppedTargets();
         if (++frame % SweepFrames == 0) ReleaseDroppedTextures();
         Rl.BeginDrawing();
@@ -208,8 +209,19 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         Rl.DrawCircleV(center, radius, ToRl(color));
     }
 
-    /// <summary>True for a rectangle that covers no pixel of the window (never while drawing into a texture).</summary>
-    private bool OffWindow(RectF r) => !inTarget && (r.XMax < 0 || r.YMax < 0 || r.X > viewWidth || r.Y > viewHeight);
+    /// <summary>
+    /// True for a rectangle that covers no pixel of the window, or none inside the clip (a text
+    /// scrolled out of its view); never while drawing into a texture.
+    /// </summary>
+    private bool OffWindow(RectF r)
+    {
+        if (inTarget) return false;
+        if (r.XMax < 0 || r.YMax < 0 || r.X > viewWidth || r.Y > viewHeight) return true;
+        return scissorBox is { } box && (r.XMax < box.X || r.YMax < box.Y || r.X > box.XMax || r.Y > box.YMax);
+    }
+
+    // The pixels the clip lets through, as the scissor was given them; none without a clip.
+    private RectF? scissorBox;
 
     public void DrawTexture(Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
     {
@@ -471,11 +483,19 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         if (clips.Count == 0) return;
         clips.Pop();
         if (clips.Count > 0) Scissor(clips.Peek());
-        else Rl.EndScissorMode();
+        else
+        {
+            Rl.EndScissorMode();
+            scissorBox = null;
+        }
     }
 
-    private static void Scissor(RectF r) =>
-        Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+    private void Scissor(RectF r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y), w = Math.Max(0, (int)MathF.Ceiling(r.Width)), h = Math.Max(0, (int)MathF.Ceiling(r.Height));
+        Rl.BeginScissorMode(x, y, w, h);
+        scissorBox = new RectF(x, y, w, h);
+    }
 
     // ---- render textures ------------------------------------------------------------------
 
