@@ -6,10 +6,14 @@
 # (the calls replayed and the frame presented). Then leaves the game open with nothing moving
 # and prints the share of a core it uses.
 #
-#   bench/frame-cost/run.sh [frames]        (default 600; from the repository's root)
+#   bench/frame-cost/run.sh [frames]        (default 600, measured after the start-up; from the repository's root)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 frames="${1:-600}"
+# Frames of start-up left out before the measured ones: loading and first uploads, and the
+# runtime compiling the frame's code again optimised once it has run a while (about a second
+# of frames here, while the first frames run several times slower than the rest).
+warmup=1000
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 dotnet build -c Release src/Footfall.Desktop -v q -nologo >/dev/null
@@ -19,14 +23,14 @@ export LIBGL_ALWAYS_SOFTWARE=1
 
 # Three scenes, each in a data folder of its own: a new game as it opens (its welcome over the
 # map), the map with no window open, and the player walking a long road (the camera following).
-# The first tenth of each is start-up (loading, first uploads) and is left out.
-median() { awk -F, -v kind="$1" -v col="$2" -v skip="$((frames / 10))" \
+# The start-up frames are left out.
+median() { awk -F, -v kind="$1" -v col="$2" -v skip="$warmup" \
     '$1 == kind && $2 > skip { print $col }' "$3" | sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 printf "%-6s %11s %11s %11s %11s %7s\n" scene "game (ms)" "own (ms)" "render (ms)" "empty (ms)" ratio
 for scene in new map walk; do
     times="$work/$scene.csv"
     xvfb-run -a "${screen[@]}" dotnet src/Footfall.Desktop/bin/Release/net10.0/Footfall.Desktop.dll --data-dir "$work/$scene" \
-        --scene "$scene" --frames "$frames" --frame-times "$times" >/dev/null
+        --scene "$scene" --frames "$((warmup + frames))" --frame-times "$times" >/dev/null
     update=$(median game 3 "$times"); draw=$(median game 4 "$times"); empty=$(median empty 4 "$times")
     awk -v s="$scene" -v u="$update" -v d="$draw" -v e="$empty" \
         'BEGIN { printf "%-6s %11.3f %11.3f %11.3f %11.3f %6.2fx\n", s, u + d, u, d, e, (u + d) / e }'
