@@ -36,6 +36,9 @@ public sealed class SaveWriterTests
         /// <summary>The next write stops before its file until <see cref="Release"/>.</summary>
         public void Hold()
         {
+            // A write still under way (a save the scene made as it started) would otherwise pass
+            // the hold as it is set, and the held write would never be reached.
+            Assert.True(Store.WaitForWrites(Long), "an earlier write never ended");
             holding.Reset();
             released.Reset();
         }
