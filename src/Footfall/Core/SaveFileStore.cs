@@ -206,13 +206,8 @@ public sealed class SaveFileStore
     {
         writes.WaitUntilWritten();
         if (!RankFiles()) return false;
-        Number(state);
-        var bytes = writes.Rent();
-        try
-        {
-            encrypter.Encrypt(state.obj, bytes);
-            return WriteTurn(bytes);
-        }
+        var bytes = Encrypted(state);
+        try { return WriteTurn(bytes); }
         finally { writes.Return(bytes); }
     }
 
@@ -237,6 +232,13 @@ public sealed class SaveFileStore
             written?.Invoke(false);
             return;
         }
+        writes.Hand(Encrypted(state), written);
+    }
+
+    // The save numbered and encrypted into one of the writer's buffers, which the caller hands
+    // on or gives back.
+    private SaveBytes Encrypted(SaveState state)
+    {
         Number(state);
         var bytes = writes.Rent();
         try { encrypter.Encrypt(state.obj, bytes); }
@@ -245,7 +247,7 @@ public sealed class SaveFileStore
             writes.Return(bytes);
             throw;
         }
-        writes.Hand(bytes, written);
+        return bytes;
     }
 
     /// <summary>
@@ -334,11 +336,9 @@ public sealed class SaveFileStore
     public bool SaveGame(SaveState state, SaveFilePath file)
     {
         writes.WaitUntilWritten();
-        Number(state);
-        var bytes = writes.Rent();
+        var bytes = Encrypted(state);
         try
         {
-            encrypter.Encrypt(state.obj, bytes);
             if (!WriteSave(bytes, file)) return false;
         }
         finally { writes.Return(bytes); }

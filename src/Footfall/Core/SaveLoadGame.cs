@@ -158,22 +158,27 @@ public sealed class SaveLoadGame : Component
 
     public void ResetSaveCountdown() => saveCountdown = savePeriod;
 
-    // The sections go to the save one at a time, as in GetCurrentGameStateJson.
+    // The sections go to the save one at a time, in the order the whole document holds them.
     private void GatherSections(SaveDraft draft)
     {
         var mappers = SaveStateIdentifier.GetSaveStateMappers;
         for (var i = 0; i < mappers.Count; i++)
+            if (TryBuildSection(mappers[i], out var section)) draft.Add(mappers[i].SaveStateID, section);
+    }
+
+    // A section that fails to build is left out of this save (with an error naming it) so the rest is still kept.
+    private static bool TryBuildSection(SaveStateMapper mapper, out JsonObject section)
+    {
+        try
         {
-            var mapper = mappers[i];
-            var id = mapper.SaveStateID;
-            JsonObject section;
-            try { section = mapper.ToJson(); }
-            catch (Exception e)
-            {
-                Log.Error($"Failed to save state with id {id}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}");
-                continue;
-            }
-            draft.Add(id, section);
+            section = mapper.ToJson();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Failed to save state with id {mapper.SaveStateID}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}");
+            section = null!;
+            return false;
         }
     }
 
@@ -189,12 +194,7 @@ public sealed class SaveLoadGame : Component
         var document = new JsonObject();
         var mappers = SaveStateIdentifier.GetSaveStateMappers;
         for (var i = 0; i < mappers.Count; i++)
-        {
-            var mapper = mappers[i];
-            var id = mapper.SaveStateID;
-            try { document[id] = mapper.ToJson(); }
-            catch (Exception e) { Log.Error($"Failed to save state with id {id}; it is left out of this save. Exception: {e.Message}\n{e.StackTrace}"); }
-        }
+            if (TryBuildSection(mappers[i], out var section)) document[mappers[i].SaveStateID] = section;
         return document;
     }
 
