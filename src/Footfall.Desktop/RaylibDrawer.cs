@@ -41,6 +41,9 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         public int Version;
         public Engine.Drawing.FilterMode? Filter;
         public WeakReference<Engine.Drawing.Texture> Owner = null!;
+        // The copy a smooth-edged picture is drawn from (see SmoothEdgeBlur); none until one is drawn so.
+        public Texture2D Blurred;
+        public int BlurredVersion = -1;
 
         private const int Tile = 8;
         private readonly List<RectF> runs = new();
@@ -229,8 +232,14 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         if (!smooth) EndSmoothEdges();
         if (OffWindow(destination)) return;
         var gpu = Upload(texture);
-        if (smooth) BeginSmoothEdges();
-        DrawPainted(gpu, texture, source, destination, tint);
+        // Without the edge program the picture is drawn blended as it stands, not its blurred copy.
+        var blurred = smooth && SmoothEdges() is not null;
+        if (blurred)
+        {
+            UploadBlurred(gpu, texture);
+            BeginSmoothEdges();
+        }
+        DrawPainted(gpu, texture, source, destination, tint, blurred);
     }
 
     // The smooth-edge program stays on from one smooth picture to the next (roads drawn one after
@@ -251,7 +260,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         smoothEdgesOn = false;
     }
 
-    private void DrawPainted(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
+    private void DrawPainted(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint, bool blurred)
     {
         // A picture that is mostly clear (a road across its box) is drawn as its painted parts
         // only: a software renderer blends every pixel of a rectangle, clear or not.
@@ -268,17 +277,25 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
                 var right = destination.X + run.XMax * sx;
                 var top = destination.Y + (source.YMax - run.YMax) * sy;
                 var bottom = destination.Y + (source.YMax - run.Y) * sy;
-                DrawRegion(gpu, texture, run, new RectF(left, top, right - left, bottom - top), tint);
+                DrawRegion(gpu, texture, run, new RectF(left, top, right - left, bottom - top), tint, blurred);
             }
             return;
         }
-        DrawRegion(gpu, texture, source, destination, tint);
+        DrawRegion(gpu, texture, source, destination, tint, blurred);
     }
 
-    private static void DrawRegion(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint)
+    private static void DrawRegion(GpuTexture gpu, Engine.Drawing.Texture texture, RectF source, RectF destination, Color tint, bool blurred)
     {
         // Engine sources count rows from the bottom; the GPU copy is stored top row first.
         var src = new Rectangle(source.X, texture.Height - source.YMax, source.Width, source.Height);
+        if (blurred)
+        {
+            // The blurred copy's texel k lies half a texel before the picture's texel k, each way.
+            src.X += 0.5f;
+            src.Y += 0.5f;
+            Rl.DrawTexturePro(gpu.Blurred, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
+            return;
+        }
         Rl.DrawTexturePro(gpu.Texture, src, ToRl(destination), Vector2.Zero, 0, ToRl(tint));
     }
 
@@ -376,10 +393,10 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         """;
 
     /// <summary>
-    /// Draws a one-colour painted shape with a smooth edge: the coverage is the texture's alpha
-    /// blurred over a texel (four blended samples half a texel apart) and cut at one half, with
-    /// a screen pixel or so of softening. The colour is the painted one, undone from the blend
-    /// with the clear texels around it.
+    /// Draws a one-colour painted shape with a smooth edge from its blurred copy: the coverage
+    /// is the shape's alpha blurred over a texel (one blended sample of the copy) and cut at one
+    /// half, with a screen pixel or so of softening. The colour is the painted one, undone from
+    /// the blend with the clear texels around it.
     /// </summary>
     private const string SmoothEdgesFragmentShader = """
         #version 330
@@ -390,12 +407,9 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         out vec4 finalColor;
         void main()
         {
-            vec2 h = 0.5 / vec2(textureSize(texture0, 0));
             vec4 c = texture(texture0, fragTexCoord);
-            float a = 0.25 * (texture(texture0, fragTexCoord + vec2(-h.x, -h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, -h.y)).a
-                + texture(texture0, fragTexCoord + vec2(-h.x, h.y)).a + texture(texture0, fragTexCoord + vec2(h.x, h.y)).a);
-            float w = max(fwidth(a), 0.0001);
-            float coverage = smoothstep(0.5 - w, 0.5 + w, a);
+            float w = max(fwidth(c.a), 0.0001);
+            float coverage = smoothstep(0.5 - w, 0.5 + w, c.a);
             vec3 rgb = c.a > 0.001 ? min(c.rgb / c.a, vec3(1.0)) : vec3(1.0);
             finalColor = vec4(rgb, coverage) * colDiffuse * fragColor;
         }
@@ -584,7 +598,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         for (var i = textures.Count - 1; i >= 0; i--)
         {
             if (textures[i].Owner.TryGetTarget(out _)) continue;
-            Rl.UnloadTexture(textures[i].Texture);
+            Unload(textures[i]);
             textures.RemoveAt(i);
         }
     }
@@ -624,9 +638,48 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         return gpu;
     }
 
+    /// <summary>
+    /// Brings the smooth-edged picture's blurred copy up to date: only the copy's rows that take
+    /// in the rows of one apply since the last time, or the whole copy.
+    /// </summary>
+    private void UploadBlurred(GpuTexture gpu, Engine.Drawing.Texture texture)
+    {
+        int w = texture.Width, h = texture.Height, bw = w + 1;
+        if (gpu.Blurred.Id == 0)
+        {
+            var image = Rl.GenImageColor(bw, h + 1, new RlColor(0, 0, 0, 0));
+            gpu.Blurred = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+            Rl.SetTextureFilter(gpu.Blurred, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(gpu.Blurred, TextureWrap.Clamp);
+            gpu.BlurredVersion = -1;
+        }
+        if (gpu.BlurredVersion == texture.Version) return;
+        var (minY, maxY) = gpu.BlurredVersion == texture.Version - 1 ? texture.LastAppliedRows : (0, h - 1);
+        minY = Math.Clamp(minY, 0, h - 1);
+        maxY = Math.Clamp(maxY, minY, h - 1);
+        // The copy's row j (counted from the bottom, as the picture's) takes in the picture's rows j - 1 and j.
+        var last = maxY + 1;
+        var rows = last - minY + 1;
+        if (rowBuffer.Length < rows * bw) rowBuffer = new Color32[rows * bw];
+        var pixels = texture.Pixels;
+        // Top row first, as on the GPU: the copy's row j is the GPU's row h - j.
+        for (var r = 0; r < rows; r++)
+            SmoothEdgeBlur.BlurRow(pixels, w, h, last - r, rowBuffer.AsSpan(r * bw, bw));
+        var rect = new Rectangle(0, h - last, bw, rows);
+        Rl.UpdateTextureRec(gpu.Blurred, rect, new ReadOnlySpan<Color32>(rowBuffer, 0, rows * bw));
+        gpu.BlurredVersion = texture.Version;
+    }
+
+    private static void Unload(GpuTexture gpu)
+    {
+        Rl.UnloadTexture(gpu.Texture);
+        if (gpu.Blurred.Id != 0) Rl.UnloadTexture(gpu.Blurred);
+    }
+
     public void Dispose()
     {
-        foreach (var t in textures) Rl.UnloadTexture(t.Texture);
+        foreach (var t in textures) Unload(t);
         textures.Clear();
         foreach (var t in targets) Rl.UnloadRenderTexture(t.Target);
         targets.Clear();
