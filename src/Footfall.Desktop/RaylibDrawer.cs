@@ -231,9 +231,10 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         var smooth = texture.FilterMode == Engine.Drawing.FilterMode.Smooth;
         if (!smooth) EndSmoothEdges();
         if (OffWindow(destination)) return;
-        var gpu = Upload(texture);
         // Without the edge program the picture is drawn blended as it stands, not its blurred copy.
         var blurred = smooth && SmoothEdges() is not null;
+        // Drawn from its blurred copy, the picture itself goes up only when something else draws it.
+        var gpu = Upload(texture, withPixels: !blurred);
         if (blurred)
         {
             UploadBlurred(gpu, texture);
@@ -603,7 +604,8 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         }
     }
 
-    private GpuTexture Upload(Engine.Drawing.Texture texture)
+    /// <summary>The texture's GPU copy, its pixels brought up to date unless <paramref name="withPixels"/> is false.</summary>
+    private GpuTexture Upload(Engine.Drawing.Texture texture, bool withPixels = true)
     {
         if (texture.BackendHandle is not GpuTexture gpu)
         {
@@ -621,7 +623,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
             Rl.SetTextureFilter(gpu.Texture, texture.FilterMode == Engine.Drawing.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
             gpu.Filter = texture.FilterMode;
         }
-        if (gpu.Version == texture.Version) return gpu;
+        if (!withPixels || gpu.Version == texture.Version) return gpu;
         // One apply since the last upload: its rows are known. Otherwise the whole picture goes up.
         var (minY, maxY) = gpu.Version == texture.Version - 1 ? texture.LastAppliedRows : (0, texture.Height - 1);
         minY = Math.Clamp(minY, 0, texture.Height - 1);
