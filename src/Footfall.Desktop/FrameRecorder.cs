@@ -86,7 +86,20 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         // A kept picture copied over the whole window first: nothing of the clear would show.
         if (count > first && inner is ICoveredFrames covered && CoversOpaquely(ref calls[first])) covered.BeginCoveredFrame(width, height, clearWith);
         else inner.BeginFrame(width, height, clearWith);
-        for (var i = first; i < count; i++) Replay(ref calls[i]);
+        FindOccluders(first);
+        var depth = 0;
+        var later = 0;
+        for (var i = first; i < count; i++)
+        {
+            ref var c = ref calls[i];
+            if (c.Kind == Kind.Rect && depth == 0)
+            {
+                while (later < occluderCount && occluders[later].At <= i) later++;
+                ReplayUncovered(ref c, later);
+            }
+            else Replay(ref c);
+            depth += Nesting(c.Kind);
+        }
         inner.EndFrame();
         (calls, shown) = (shown, calls);
         (vertices, shownVertices) = (shownVertices, vertices);
@@ -99,6 +112,89 @@ internal sealed class FrameRecorder : IDrawer, IRenderTargetDrawer
         shownWidth = width;
         shownHeight = height;
         shownClear = clear;
+    }
+
+    // An opaque fill paints over whatever was under it, whatever was drawn in between, so the
+    // part of an earlier fill that a later opaque one covers need not be drawn at all: a modal's
+    // shade over the whole window, under its panel, would otherwise blend half the window's
+    // pixels for nothing. Only fills outside any clip and any picture drawn into count, so the
+    // two surely paint the same pixels of the window.
+    private struct Occluder
+    {
+        public int At;
+        // The whole pixels the fill surely paints (the renderer paints a pixel whose centre is inside).
+        public float X0, Y0, X1, Y1;
+    }
+
+    private Occluder[] occluders = new Occluder[16];
+    private int occluderCount;
+
+    private static int Nesting(Kind kind) => kind switch
+    {
+        Kind.PushClip or Kind.BeginTarget => 1,
+        Kind.PopClip or Kind.EndTarget => -1,
+        _ => 0,
+    };
+
+    private void FindOccluders(int first)
+    {
+        occluderCount = 0;
+        var depth = 0;
+        for (var i = first; i < count; i++)
+        {
+            ref var c = ref calls[i];
+            if (c.Kind == Kind.Rect && depth == 0 && c.Color.A >= 1f)
+            {
+                float x0 = MathF.Ceiling(c.A.X), y0 = MathF.Ceiling(c.A.Y), x1 = MathF.Floor(c.A.XMax), y1 = MathF.Floor(c.A.YMax);
+                // Also leaves out a fill of no size, or one whose edges are not numbers.
+                if (x1 > x0 && y1 > y0)
+                {
+                    if (occluderCount == occluders.Length) Array.Resize(ref occluders, occluderCount * 2);
+                    occluders[occluderCount++] = new Occluder { At = i, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+                }
+            }
+            depth += Nesting(c.Kind);
+        }
+    }
+
+    /// <summary>
+    /// Draws the fill less the part that the later opaque fill covering most of it paints over:
+    /// up to four pieces, cut along whole pixels only, the fill's own edges kept where not cut.
+    /// </summary>
+    private void ReplayUncovered(ref Call c, int later)
+    {
+        var r = c.A;
+        float ex0 = r.X, ey0 = r.Y, ex1 = r.XMax, ey1 = r.YMax;
+        var best = -1;
+        var bestArea = 0f;
+        for (var k = later; k < occluderCount; k++)
+        {
+            ref var o = ref occluders[k];
+            var w = MathF.Min(ex1, o.X1) - MathF.Max(ex0, o.X0);
+            var h = MathF.Min(ey1, o.Y1) - MathF.Max(ey0, o.Y0);
+            if (w > 0 && h > 0 && w * h > bestArea)
+            {
+                best = k;
+                bestArea = w * h;
+            }
+        }
+        if (best < 0 || !(r.Width > 0 && r.Height > 0))
+        {
+            inner.FillRect(r, c.Color);
+            return;
+        }
+        ref var cut = ref occluders[best];
+        if (cut.Y0 > ey0) inner.FillRect(new RectF(r.X, r.Y, r.Width, cut.Y0 - ey0), c.Color);
+        if (cut.Y1 < ey1) inner.FillRect(new RectF(r.X, cut.Y1, r.Width, ey1 - cut.Y1), c.Color);
+        // The rows between, beside the cover; the fill's own top and height where those were not cut.
+        float y = r.Y, height = r.Height;
+        if (cut.Y0 > ey0 || cut.Y1 < ey1)
+        {
+            y = MathF.Max(ey0, cut.Y0);
+            height = MathF.Min(ey1, cut.Y1) - y;
+        }
+        if (cut.X0 > ex0) inner.FillRect(new RectF(r.X, y, cut.X0 - ex0, height), c.Color);
+        if (cut.X1 < ex1) inner.FillRect(new RectF(cut.X1, y, ex1 - cut.X1, height), c.Color);
     }
 
     private bool Covers(RectF r) => r.X <= 0 && r.Y <= 0 && r.XMax >= width && r.YMax >= height;

@@ -129,4 +129,98 @@ public sealed class FrameRecorderTests
         frame.Present();
         Assert.Equal("1,199", Assert.Single(window.Texts));
     }
+
+    private static readonly Color Shade = Color.Black.WithAlpha(0.25f);
+
+    /// <summary>
+    /// A small map of two fills, a shade over part or all of it, then a panel, drawn as each case
+    /// says, and a label's fill on the panel.
+    /// </summary>
+    private static void ShadeAndPanel(IDrawer d, string layout)
+    {
+        d.BeginFrame(40, 24, Color.Black);
+        d.FillRect(new RectF(0, 0, 20.5f, 24), Color.Red);
+        d.FillRect(new RectF(20.5f, 0, 19.5f, 24), Color.Green);
+        var shade = layout == "shade wholly under" ? new RectF(8, 4, 10, 6) : new RectF(0, 0, 40, 24);
+        var panel = layout switch
+        {
+            "shade wholly under" => new RectF(6.5f, 3.5f, 14, 8),
+            "fractional edges" => new RectF(10.5f, 4.75f, 18.8f, 14.5f),
+            "panel over a corner" => new RectF(-3.5f, -2, 12.7f, 9.6f),
+            _ => new RectF(10, 5, 20, 14),
+        };
+        var panelColor = layout == "translucent panel" ? Color.White.WithAlpha(0.9f) : Color.White;
+        if (layout == "panel drawn first") d.FillRect(panel, panelColor);
+        if (layout == "shade under a clip") d.PushClip(new RectF(0, 0, 30, 24));
+        d.FillRect(shade, Shade);
+        if (layout == "shade under a clip") d.PopClip();
+        if (layout == "a clipped fill between")
+        {
+            d.PushClip(new RectF(12, 6, 4, 4));
+            d.FillRect(new RectF(0, 0, 40, 24), Color.Blue.WithAlpha(0.5f));
+            d.PopClip();
+        }
+        if (layout == "panel under a clip") d.PushClip(new RectF(0, 0, 40, 24));
+        var target = new RenderTexture(40, 24);
+        if (layout == "panel in a picture") ((IRenderTargetDrawer)d).BeginTarget(target, Color.Clear);
+        if (layout != "panel drawn first") d.FillRect(panel, panelColor);
+        if (layout == "panel in a picture") ((IRenderTargetDrawer)d).EndTarget();
+        if (layout == "panel under a clip") d.PopClip();
+        d.FillRect(new RectF(12.25f, 6.75f, 5.5f, 2.5f), Color.Blue.WithAlpha(0.5f));
+        d.EndFrame();
+    }
+
+    /// <summary>The frame's pixels as the renderer paints them: a pixel whose centre is inside a fill (and its clips), blended by alpha.</summary>
+    private static Color[,] Pixels(IReadOnlyList<DrawCall> calls)
+    {
+        var pixels = new Color[40, 24];
+        var clips = new Stack<RectF>();
+        var inPicture = 0;
+        foreach (var c in calls)
+        {
+            if (c.Kind == DrawKind.PushClip) clips.Push(c.Rect);
+            else if (c.Kind == DrawKind.PopClip) clips.Pop();
+            else if (c.Kind == DrawKind.BeginTarget) inPicture++;
+            else if (c.Kind == DrawKind.EndTarget) inPicture--;
+            else if (c.Kind == DrawKind.Rect && inPicture == 0)
+                for (var x = 0; x < 40; x++)
+                for (var y = 0; y < 24; y++)
+                {
+                    var centre = new Vector2(x + 0.5f, y + 0.5f);
+                    if (!c.Rect.Contains(centre) || clips.Any(r => !r.Contains(centre))) continue;
+                    var (s, under, a) = (c.Color, pixels[x, y], c.Color.A);
+                    pixels[x, y] = new(s.R * a + under.R * (1 - a), s.G * a + under.G * (1 - a), s.B * a + under.B * (1 - a), 1);
+                }
+        }
+        return pixels;
+    }
+
+    [Theory]
+    [InlineData("shade wholly under", 0)]
+    [InlineData("panel inside the shade", 4)]
+    [InlineData("fractional edges", 4)]
+    [InlineData("panel over a corner", 2)]
+    [InlineData("a clipped fill between", 4)]
+    [InlineData("translucent panel", 1)]
+    [InlineData("panel drawn first", 1)]
+    [InlineData("panel under a clip", 1)]
+    [InlineData("panel in a picture", 1)]
+    [InlineData("shade under a clip", 1)]
+    public void What_a_later_opaque_fill_paints_over_is_not_drawn_and_the_frame_looks_the_same(string layout, int shadePieces)
+    {
+        var drawnAsCalled = new RecordingDrawer();
+        ShadeAndPanel(drawnAsCalled, layout);
+        var window = new RecordingDrawer();
+        var frame = new FrameRecorder(window);
+        ShadeAndPanel(frame, layout);
+        frame.Present();
+        Assert.Equal(shadePieces, window.LastFrame.Count(c => c.Kind == DrawKind.Rect && c.Color == Shade));
+        Assert.Equal(Pixels(drawnAsCalled.LastFrame), Pixels(window.LastFrame));
+        if (layout == "fractional edges")
+        {
+            // Cut along the whole pixels the panel surely paints, x 11 to 29 and y 5 to 19; the shade's own edges kept.
+            var pieces = window.LastFrame.Where(c => c.Kind == DrawKind.Rect && c.Color == Shade).Select(c => c.Rect);
+            Assert.Equal([new RectF(0, 0, 40, 5), new RectF(0, 19, 40, 5), new RectF(0, 5, 11, 14), new RectF(29, 5, 11, 14)], pieces);
+        }
+    }
 }
