@@ -74,9 +74,25 @@ public abstract class Component
     protected internal virtual void OnFocus(bool focused) { }
     protected internal virtual void OnQuit() { }
 
-    /// <summary>True when the engine should call <see cref="OnUpdate"/>; set by the host on first use.</summary>
-    internal bool? WantsUpdate;
-    internal bool? WantsLateUpdate;
+    /// <summary>True when the class overrides <see cref="OnUpdate"/>, so the frame calls it; most data components don't.</summary>
+    internal bool WantsUpdate => Hooks.Update;
+
+    /// <summary>True when the class overrides <see cref="OnLateUpdate"/>.</summary>
+    internal bool WantsLateUpdate => Hooks.LateUpdate;
+
+    private (bool Update, bool LateUpdate) Hooks => hooks ??= HooksOf(GetType());
+    private (bool Update, bool LateUpdate)? hooks;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool, bool)> hooksByType = new();
+
+    private static (bool Update, bool LateUpdate) HooksOf(Type type) =>
+        hooksByType.GetOrAdd(type, static t => (Overrides(t, nameof(OnUpdate)), Overrides(t, nameof(OnLateUpdate))));
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var m = type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
 
     // Whether the component draws a pass or routes the pointer, asked of every live one each frame.
     internal bool IsRenderPass => isRenderPass ??= this is IRenderPass;

@@ -12,6 +12,7 @@ public abstract class GameHost
     private static readonly AsyncLocal<GameHost?> current = new();
 
     private readonly List<Component> frameBuffer = new();
+    private readonly List<Component> passBuffer = new();
     private readonly List<IRenderPass> renderBuffer = new();
     private readonly List<IPointerRouter> routerBuffer = new();
     private readonly Dictionary<int, (string Name, Func<Scene> Build)> catalog = new();
@@ -168,18 +169,20 @@ public abstract class GameHost
         RoutePointer();
         RunStarts();
         Statics.Find<MainThreadQueue>()?.RunDue(this);
-        CollectLive();
+        CollectLive(LiveKind.Updating, frameBuffer);
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Live && c.Started && (c.WantsUpdate ??= Overrides(c, "OnUpdate"))) RunUpdate(c, late: false);
+            if (c.Live && c.Started) RunUpdate(c, late: false);
         }
         Routines.RunFrame();
-        CollectLive();
+        CollectLive(LiveKind.LateUpdating, frameBuffer);
+        // The passes drawn are those live as the late updates begin and still live when drawing.
+        CollectLive(LiveKind.RenderPasses, passBuffer);
         for (var i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Live && c.Started && (c.WantsLateUpdate ??= Overrides(c, "OnLateUpdate"))) RunUpdate(c, late: true);
+            if (c.Live && c.Started) RunUpdate(c, late: true);
         }
         Render();
         Routines.RunEndOfFrame();
@@ -197,38 +200,25 @@ public abstract class GameHost
         catch (Exception e) { ReportException(c, late ? "OnLateUpdate" : "OnUpdate", e); }
     }
 
-    /// <summary>Whether the component's class overrides a per-frame hook; most data components don't.</summary>
-    private static bool Overrides(Component c, string hook)
-    {
-        var m = c.GetType().GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-    }
-
     private void RunStarts()
     {
         ActiveScene?.RunPendingStarts();
         PersistentScene.RunPendingStarts();
     }
 
-    private void CollectLive()
+    // A snapshot: components enabled while the list is walked wait for the next frame.
+    private void CollectLive(LiveKind kind, List<Component> into)
     {
-        frameBuffer.Clear();
-        if (ActiveScene is not null)
-        {
-            ActiveScene.SnapshotLive(tmp);
-            frameBuffer.AddRange(tmp);
-        }
-        PersistentScene.SnapshotLive(tmp);
-        frameBuffer.AddRange(tmp);
+        into.Clear();
+        ActiveScene?.SnapshotLive(kind, into);
+        PersistentScene.SnapshotLive(kind, into);
     }
-
-    private readonly List<Component> tmp = new();
 
     private void RoutePointer()
     {
         routerBuffer.Clear();
-        CollectLive();
-        foreach (var c in frameBuffer) if (c.IsPointerRouter) routerBuffer.Add((IPointerRouter)c);
+        CollectLive(LiveKind.PointerRouters, frameBuffer);
+        foreach (var c in frameBuffer) routerBuffer.Add((IPointerRouter)c);
         // Topmost (drawn last) first; stable for equal orders, later in scene order on top.
         for (var i = 1; i < routerBuffer.Count; i++)
         {
@@ -251,7 +241,7 @@ public abstract class GameHost
         var drawer = Drawer;
         if (drawer is null) return;
         renderBuffer.Clear();
-        foreach (var c in frameBuffer) if (c.Live && c.IsRenderPass) renderBuffer.Add((IRenderPass)c);
+        foreach (var c in passBuffer) if (c.Live) renderBuffer.Add((IRenderPass)c);
         for (var i = 1; i < renderBuffer.Count; i++)
         {
             var item = renderBuffer[i];

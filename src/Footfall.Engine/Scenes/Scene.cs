@@ -9,7 +9,7 @@ public sealed class Scene
     private enum Phase { Building, Creating, Running, Unloaded }
 
     private readonly List<SceneObject> roots = new();
-    private readonly List<Component> live = new();
+    private readonly LiveComponents live = new();
     private readonly List<Component> pendingStarts = new();
     private Phase phase = Phase.Building;
 
@@ -200,11 +200,8 @@ public sealed class Scene
         }
     }
 
-    internal void SnapshotLive(List<Component> into)
-    {
-        into.Clear();
-        into.AddRange(live);
-    }
+    /// <summary>Adds a list of this scene's live components, in the order they came alive, to the end of the given list.</summary>
+    internal void SnapshotLive(LiveKind kind, List<Component> into) => live.AppendTo(kind, into);
 
     internal void BeforeDestroy(SceneObject o)
     {

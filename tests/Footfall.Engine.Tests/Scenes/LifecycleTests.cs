@@ -71,6 +71,51 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "H.enabled", "H.started", "H.update", "H.late", "H.disabled", "H.enabled", "H.update", "H.late" }, journal.Lines);
     }
 
+    private class UpdateOnly : Component
+    {
+        public Journal Journal = null!;
+        public SceneObject? Wakes;
+        protected internal override void OnUpdate()
+        {
+            Journal.Lines.Add($"{SceneObject.Name}.update");
+            Wakes?.SetActive(true);
+        }
+    }
+
+    private class LateOnly : Component
+    {
+        public Journal Journal = null!;
+        protected internal override void OnLateUpdate() => Journal.Lines.Add($"{SceneObject.Name}.late");
+    }
+
+    // The hook is overridden by a base class, not the component's own.
+    private sealed class InheritsUpdate : UpdateOnly { }
+
+    [Fact]
+    public void Each_hook_runs_for_the_classes_that_override_it_in_the_order_they_came_alive_and_one_woken_mid_frame_waits()
+    {
+        SceneObject sleeper = null!;
+        var (host, journal, _) = Build((scene, add) =>
+        {
+            var idle = scene.CreateObject("Idle"); idle.AddComponent(new Transformless());
+            sleeper = scene.CreateObject("Sleeper"); sleeper.SetActive(false); add(sleeper, 0);
+            scene.CreateObject("Late").AddComponent(new LateOnly { Journal = null! });
+            scene.CreateObject("Update").AddComponent(new InheritsUpdate { Journal = null!, Wakes = sleeper });
+        });
+        host.LoadScene(1);
+        foreach (var c in host.ActiveScene!.FindAll<LateOnly>()) c.Journal = journal;
+        foreach (var c in host.ActiveScene!.FindAll<UpdateOnly>()) c.Journal = journal;
+        journal.Lines.Clear();
+        host.Step();
+        // The sleeper came alive during the updates: it starts and runs from the next frame.
+        Assert.Equal(new[] { "Update.update", "Sleeper.enabled", "Late.late" }, journal.Lines);
+        journal.Lines.Clear();
+        host.Step();
+        Assert.Equal(new[] { "Sleeper.started", "Update.update", "Sleeper.update", "Late.late", "Sleeper.late" }, journal.Lines);
+    }
+
+    private sealed class Transformless : Component { }
+
     [Fact]
     public void A_template_instance_is_created_whole_before_any_of_it_is_enabled()
     {
