@@ -14,6 +14,25 @@ public abstract class Collider2D : Component
     /// <summary>The physics layer: the object's tag, or "Default".</summary>
     public string LayerName => SceneObject.Tag.Length == 0 ? Physics2D.DefaultLayer : SceneObject.Tag;
 
+    // The mask bit of the layer, kept for the tag it was worked out from: queries ask it of every
+    // collider, and a layer's number never changes within a run.
+    private string? maskedLayer;
+    private int layerMask;
+
+    internal int LayerMask
+    {
+        get
+        {
+            var name = LayerName;
+            if (!ReferenceEquals(name, maskedLayer))
+            {
+                layerMask = 1 << Physics2D.NameToLayer(name);
+                maskedLayer = name;
+            }
+            return layerMask;
+        }
+    }
+
     /// <summary>The centre of the shape in map space.</summary>
     public Vector2 WorldCenter => SceneObject.Position2 + offset;
 

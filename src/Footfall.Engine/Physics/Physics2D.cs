@@ -44,7 +44,7 @@ public static class Physics2D
     }
 
     /// <summary>The mask bit of a collider's layer.</summary>
-    public static int MaskOf(Collider2D collider) => 1 << NameToLayer(collider.LayerName);
+    public static int MaskOf(Collider2D collider) => collider.LayerMask;
 
     /// <summary>The first collider, in scene order, whose shape holds the point.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
@@ -112,9 +112,14 @@ public static class Physics2D
         list.Clear();
         host.ActiveScene?.CollectAll(list, includeInactive: false);
         host.PersistentScene.CollectAll(list, includeInactive: false);
-        if (layerMask == AllLayers) { list.RemoveAll(static c => !c.IsActiveAndEnabled); return list; }
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (!list[i].IsActiveAndEnabled || (layerMask & MaskOf(list[i])) == 0) list.RemoveAt(i);
+        // Kept in scene order, in one pass.
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((layerMask == AllLayers || (layerMask & c.LayerMask) != 0) && c.IsActiveAndEnabled) list[kept++] = c;
+        }
+        list.RemoveRange(kept, list.Count - kept);
         return list;
     }
 }

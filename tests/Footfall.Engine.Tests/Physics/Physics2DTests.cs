@@ -62,6 +62,11 @@ public sealed class Physics2DTests
         Assert.Equal(new[] { "East" }, Names(hits));
         scene.Find("World/East")!.GetComponent<Collider2D>()!.Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0.8f, 0)));
+
+        // Retagged after it was queried, an object's collider answers on its new layer only.
+        scene.Find("World/Marker")!.Tag = "";
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, 5), Physics2D.GetMask("Markers")));
+        Assert.Equal("Marker", Physics2D.OverlapPoint(new Vector2(0, 5), defaultOnly)!.SceneObject.Name);
     }
 
     [Fact]
