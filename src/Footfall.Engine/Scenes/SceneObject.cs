@@ -65,7 +65,25 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    /// <summary>Active itself and under active parents all the way up.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked of every renderer, collider and interface node each frame, and answered from
+            // the last look until any object's activity or parent changes anywhere.
+            var version = StructureVersion;
+            if (activeVersion != version)
+            {
+                activeInHierarchy = activeSelf && (Parent?.ActiveInHierarchy ?? true);
+                activeVersion = version;
+            }
+            return activeInHierarchy;
+        }
+    }
+
+    private bool activeInHierarchy;
+    private int activeVersion = -1;
 
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
@@ -98,6 +116,7 @@ public sealed class SceneObject
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
+        StructureChanged();
         if (parent is not null)
         {
             if (index is { } i) parent.children.Insert(Math.Clamp(i, 0, parent.children.Count), this);
@@ -242,6 +261,7 @@ public sealed class SceneObject
         if (Parent is not null) Parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         Parent = null;
+        StructureChanged();
         MarkDestroyed(scene);
     }
 

@@ -28,6 +28,33 @@ public sealed class QueryTests
     }
 
     [Theory]
+    [InlineData("activate the parent", true)]
+    [InlineData("move out from under it", true)]
+    [InlineData("move under a hidden object", false)]
+    [InlineData("hide the top", false)]
+    public void A_leaf_asked_before_a_change_above_it_answers_for_the_tree_as_it_now_is(string change, bool active)
+    {
+        var (_, scene) = Tree();
+        var leaf = scene.Find("A/Hidden/Leaf")!;
+        var b = scene.Find("B")!;
+        Assert.False(leaf.ActiveInHierarchy);
+        if (change == "move under a hidden object" || change == "hide the top")
+        {
+            leaf.SetParent(b);
+            Assert.True(leaf.ActiveInHierarchy);
+        }
+        switch (change)
+        {
+            case "activate the parent": scene.Find("A/Hidden")!.SetActive(true); break;
+            case "move out from under it": leaf.SetParent(b); break;
+            case "move under a hidden object": leaf.SetParent(scene.Find("A/Hidden")); break;
+            case "hide the top": b.SetActive(false); break;
+        }
+        Assert.Equal(active, leaf.ActiveInHierarchy);
+        Assert.Equal(active, leaf.GetComponent<Other>()!.IsActiveAndEnabled);
+    }
+
+    [Theory]
     [InlineData(true, new[] { 1, 2, 3, 4 })]
     [InlineData(false, new[] { 1, 4 })]
     public void Scene_queries_follow_scene_order(bool includeInactive, int[] expected)
