@@ -609,12 +609,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
     {
         if (texture.BackendHandle is not GpuTexture gpu)
         {
-            var image = Rl.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
-            gpu = new GpuTexture { Texture = Rl.LoadTextureFromImage(image), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
-            Rl.UnloadImage(image);
-            // No picture is tiled. Left repeating, a blended sample at one edge takes in the texels of the
-            // opposite edge: a road painted up to its box's far side showed as a hairline on the near side.
-            Rl.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
+            gpu = new GpuTexture { Texture = ClearTexture(texture.Width, texture.Height), Version = -1, Owner = new WeakReference<Engine.Drawing.Texture>(texture) };
             texture.BackendHandle = gpu;
             textures.Add(gpu);
         }
@@ -624,10 +619,7 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
             gpu.Filter = texture.FilterMode;
         }
         if (!withPixels || gpu.Version == texture.Version) return gpu;
-        // One apply since the last upload: its rows are known. Otherwise the whole picture goes up.
-        var (minY, maxY) = gpu.Version == texture.Version - 1 ? texture.LastAppliedRows : (0, texture.Height - 1);
-        minY = Math.Clamp(minY, 0, texture.Height - 1);
-        maxY = Math.Clamp(maxY, minY, texture.Height - 1);
+        var (minY, maxY) = RowsSince(gpu.Version, texture);
         var rows = maxY - minY + 1;
         var w = texture.Width;
         if (rowBuffer.Length < rows * w) rowBuffer = new Color32[rows * w];
@@ -649,17 +641,12 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         int w = texture.Width, h = texture.Height, bw = w + 1;
         if (gpu.Blurred.Id == 0)
         {
-            var image = Rl.GenImageColor(bw, h + 1, new RlColor(0, 0, 0, 0));
-            gpu.Blurred = Rl.LoadTextureFromImage(image);
-            Rl.UnloadImage(image);
+            gpu.Blurred = ClearTexture(bw, h + 1);
             Rl.SetTextureFilter(gpu.Blurred, TextureFilter.Bilinear);
-            Rl.SetTextureWrap(gpu.Blurred, TextureWrap.Clamp);
             gpu.BlurredVersion = -1;
         }
         if (gpu.BlurredVersion == texture.Version) return;
-        var (minY, maxY) = gpu.BlurredVersion == texture.Version - 1 ? texture.LastAppliedRows : (0, h - 1);
-        minY = Math.Clamp(minY, 0, h - 1);
-        maxY = Math.Clamp(maxY, minY, h - 1);
+        var (minY, maxY) = RowsSince(gpu.BlurredVersion, texture);
         // The copy's row j (counted from the bottom, as the picture's) takes in the picture's rows j - 1 and j.
         var last = maxY + 1;
         var rows = last - minY + 1;
@@ -671,6 +658,29 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         var rect = new Rectangle(0, h - last, bw, rows);
         Rl.UpdateTextureRec(gpu.Blurred, rect, new ReadOnlySpan<Color32>(rowBuffer, 0, rows * bw));
         gpu.BlurredVersion = texture.Version;
+    }
+
+    /// <summary>A GPU texture of the size, every texel clear.</summary>
+    private static Texture2D ClearTexture(int width, int height)
+    {
+        var image = Rl.GenImageColor(width, height, new RlColor(0, 0, 0, 0));
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        // No picture is tiled. Left repeating, a blended sample at one edge takes in the texels of the
+        // opposite edge: a road painted up to its box's far side showed as a hairline on the near side.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>
+    /// The picture's rows (engine rows, bottom up) that changed since a GPU copy of the given
+    /// version: those of its last apply when that was the only one since, otherwise all of them.
+    /// </summary>
+    private static (int Min, int Max) RowsSince(int version, Engine.Drawing.Texture texture)
+    {
+        var (minY, maxY) = version == texture.Version - 1 ? texture.LastAppliedRows : (0, texture.Height - 1);
+        minY = Math.Clamp(minY, 0, texture.Height - 1);
+        return (minY, Math.Clamp(maxY, minY, texture.Height - 1));
     }
 
     private static void Unload(GpuTexture gpu)

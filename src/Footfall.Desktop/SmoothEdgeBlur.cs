@@ -4,7 +4,7 @@ namespace Footfall.Desktop;
 /// The copy a smooth-edged shape (a road) is drawn from: one texel larger each way, each texel
 /// the average of the 2x2 texels of the shape around its corner, edge texels repeated. One
 /// blended sample of it, half a texel further on, gives what four blended samples of the shape
-/// half a texel around the same point would, so the edge shader reads the screen once per pixel
+/// half a texel around the same point would, so the edge shader reads its picture once per pixel
 /// instead of five times.
 /// </summary>
 internal static class SmoothEdgeBlur

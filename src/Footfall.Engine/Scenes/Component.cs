@@ -75,13 +75,10 @@ public abstract class Component
     protected internal virtual void OnQuit() { }
 
     /// <summary>True when the class overrides <see cref="OnUpdate"/>, so the frame calls it; most data components don't.</summary>
-    internal bool WantsUpdate => Hooks.Update;
+    internal bool WantsUpdate => HooksOf(GetType()).Update;
 
     /// <summary>True when the class overrides <see cref="OnLateUpdate"/>.</summary>
-    internal bool WantsLateUpdate => Hooks.LateUpdate;
-
-    private (bool Update, bool LateUpdate) Hooks => hooks ??= HooksOf(GetType());
-    private (bool Update, bool LateUpdate)? hooks;
+    internal bool WantsLateUpdate => HooksOf(GetType()).LateUpdate;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool, bool)> hooksByType = new();
 
@@ -94,10 +91,9 @@ public abstract class Component
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 
-    // Whether the component draws a pass or routes the pointer, asked of every live one each frame.
-    internal bool IsRenderPass => isRenderPass ??= this is IRenderPass;
-    internal bool IsPointerRouter => isPointerRouter ??= this is IPointerRouter;
-    private bool? isRenderPass, isPointerRouter;
+    // Whether the component draws a pass or routes the pointer, asked as it comes alive or leaves.
+    internal bool IsRenderPass => this is IRenderPass;
+    internal bool IsPointerRouter => this is IPointerRouter;
 
     // ---- routines -------------------------------------------------------------------------
 

@@ -112,7 +112,6 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Can't parent '{Path}' under its own descendant.");
         var scene = parent?.Scene ?? Scene;
         var oldParent = Parent;
-        StructureChanged();
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
