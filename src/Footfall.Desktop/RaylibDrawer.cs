@@ -472,14 +472,11 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
         }
     }
 
-    /// <summary>A glyph placed as raylib places it (its offsets and padding scaled from the font's size), from the fonts' own lookup.</summary>
+    /// <summary>A glyph placed as raylib places it (its offsets and margin scaled from the font's size), from the fonts' own lookup.</summary>
     private void DrawGlyph(RaylibFonts.LoadedFont f, int codepoint, Vector2 pen, float fontSize, RlColor tint)
     {
         var g = fonts.GlyphOf(f, codepoint);
-        var scaleFactor = fontSize / f.Font.BaseSize;
-        float pad = f.Font.GlyphPadding;
-        var destination = new Rectangle(pen.X + g.OffsetX * scaleFactor - pad * scaleFactor, pen.Y + g.OffsetY * scaleFactor - pad * scaleFactor,
-            g.Source.Width * scaleFactor, g.Source.Height * scaleFactor);
+        var destination = g.Destination(pen, fontSize / f.Font.BaseSize);
         if (OffWindow(new RectF(destination.X, destination.Y, destination.Width, destination.Height))) return;
         Rl.DrawTexturePro(f.Font.Texture, g.Source, destination, Vector2.Zero, 0f, tint);
     }

@@ -31,8 +31,24 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         public readonly Dictionary<int, Glyph> Glyphs = new();
     }
 
-    /// <summary>Where a glyph lies in its font's atlas (its padding included) and how far from the pen it is drawn.</summary>
-    internal readonly record struct Glyph(Raylib_cs.Rectangle Source, float OffsetX, float OffsetY);
+    /// <summary>
+    /// Where a glyph lies in its font's atlas, with the margin of clear texels drawn around it,
+    /// and how far from the pen the glyph itself is drawn.
+    /// </summary>
+    internal readonly record struct Glyph(Raylib_cs.Rectangle Source, float OffsetX, float OffsetY, float Margin)
+    {
+        /// <summary>Where the source is drawn for a pen position, scaled from the font's rasterised size.</summary>
+        public Raylib_cs.Rectangle Destination(Vector2 pen, float scale) =>
+            new(pen.X + (OffsetX - Margin) * scale, pen.Y + (OffsetY - Margin) * scale, Source.Width * scale, Source.Height * scale);
+    }
+
+    /// <summary>
+    /// The clear texels drawn around a glyph. raylib packs its atlas with several between
+    /// glyphs and draws them all, but a blended sample reads only the texels within one texel
+    /// of where it falls, at any scale, so past one clear texel a pixel is left as it was: one
+    /// is enough, and a line of text blends under half the pixels it did.
+    /// </summary>
+    public const float DrawnMargin = 1f;
 
     /// <summary>
     /// The glyph drawn for a codepoint, looked up once: raylib's own lookup searches the
@@ -41,12 +57,17 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     public Glyph GlyphOf(LoadedFont f, int codepoint)
     {
         if (f.Glyphs.TryGetValue(codepoint, out var g)) return g;
-        var rec = Rl.GetGlyphAtlasRec(f.Font, codepoint);
-        var info = Rl.GetGlyphInfo(f.Font, codepoint);
-        float pad = f.Font.GlyphPadding;
-        g = new Glyph(new Raylib_cs.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2.0f * pad, rec.Height + 2.0f * pad), info.OffsetX, info.OffsetY);
+        g = Place(Rl.GetGlyphAtlasRec(f.Font, codepoint), Rl.GetGlyphInfo(f.Font, codepoint), f.Font.GlyphPadding);
         f.Glyphs[codepoint] = g;
         return g;
+    }
+
+    /// <summary>The glyph's atlas rectangle grown by the margin drawn, no more than the atlas's own padding around it.</summary>
+    internal static Glyph Place(Raylib_cs.Rectangle atlasRect, Raylib_cs.GlyphInfo info, int padding, float margin = DrawnMargin)
+    {
+        var m = Math.Min(margin, Math.Max(0, padding));
+        var source = new Raylib_cs.Rectangle(atlasRect.X - m, atlasRect.Y - m, atlasRect.Width + 2 * m, atlasRect.Height + 2 * m);
+        return new Glyph(source, info.OffsetX, info.OffsetY, m);
     }
 
     private static int[] BuildCodepoints()
