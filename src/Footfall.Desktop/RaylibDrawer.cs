@@ -477,8 +477,8 @@ internal sealed class RaylibDrawer : IDrawer, IRenderTargetDrawer, ICoveredFrame
     {
         var g = fonts.GlyphOf(f, codepoint);
         var destination = g.Destination(pen, fontSize / f.Font.BaseSize);
-        if (OffWindow(new RectF(destination.X, destination.Y, destination.Width, destination.Height))) return;
-        Rl.DrawTexturePro(f.Font.Texture, g.Source, destination, Vector2.Zero, 0f, tint);
+        if (OffWindow(destination)) return;
+        Rl.DrawTexturePro(f.Font.Texture, g.Source, ToRl(destination), Vector2.Zero, 0f, tint);
     }
 
     public void PushClip(RectF rect)

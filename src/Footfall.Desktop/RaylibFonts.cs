@@ -38,7 +38,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     internal readonly record struct Glyph(Raylib_cs.Rectangle Source, float OffsetX, float OffsetY, float Margin)
     {
         /// <summary>Where the source is drawn for a pen position, scaled from the font's rasterised size.</summary>
-        public Raylib_cs.Rectangle Destination(Vector2 pen, float scale) =>
+        public RectF Destination(Vector2 pen, float scale) =>
             new(pen.X + (OffsetX - Margin) * scale, pen.Y + (OffsetY - Margin) * scale, Source.Width * scale, Source.Height * scale);
     }
 

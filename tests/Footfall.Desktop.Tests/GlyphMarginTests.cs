@@ -68,7 +68,7 @@ public sealed class GlyphMarginTests
     /// The source drawn into the destination over a grey canvas as the renderer does: each pixel
     /// whose centre lies inside, one blended sample at the matching point, blended by its alpha.
     /// </summary>
-    private static Vector4[] Paint(Vector4[] atlas, Rectangle source, Rectangle destination)
+    private static Vector4[] Paint(Vector4[] atlas, Rectangle source, RectF destination)
     {
         var pixels = new Vector4[Canvas * Canvas];
         Array.Fill(pixels, new Vector4(0.5f, 0.5f, 0.5f, 1));
